@@ -6,7 +6,8 @@ namespace Duel.Platform.Tweening;
 /// <summary>A tween that a scene sets up on an object: made when the object is first enabled, played forward, and kept so it can be played backwards.</summary>
 /// <remarks>
 /// The tween is not killed when it completes; it waits at its end until <see cref="PlayBackwards"/> takes it back to
-/// its start. Properties of other types (UI, audio) are tweened through <see cref="CreateTween"/>.
+/// its start. Properties of other types (UI, audio) are tweened through <see cref="CreateTween"/>. Set it up before its
+/// object is first active, as a scene builder does: adding it to an active object builds the tween at once.
 /// </remarks>
 public sealed class SceneTween : Behaviour
 {

@@ -71,7 +71,8 @@ internal sealed class SequenceCore : TweenCore
     {
         double d = _duration;
         double position = body < d ? body : d;
-        double eased = d > 0 ? d * Easing.Evaluate(Ease, (float)(position / d)) : 0;
+        // Linear is by far the usual sequence ease: keep its clock exact rather than round it through a float.
+        double eased = Ease == Ease.Linear || d <= 0 ? position : d * Easing.Evaluate(Ease, (float)(position / d));
         for (int i = 0; i < _entries.Count; i++)
         {
             TweenCore tween = _entries[i].Tween;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Duel.Platform.Engine;
 
 namespace Duel.Platform.Tweening;
@@ -248,10 +249,11 @@ public sealed class TweenService : EngineSystem
     private void Compact()
     {
         _needsCompaction = false;
+        Span<TweenCore> tweens = CollectionsMarshal.AsSpan(_tweens);
         int write = 0;
-        for (int read = 0; read < _tweens.Count; read++)
+        for (int read = 0; read < tweens.Length; read++)
         {
-            TweenCore t = _tweens[read];
+            TweenCore t = tweens[read];
             if (t.IsPooled || t.IsNested)
             {
                 // Nested tweens go back to the pool with their sequence.
@@ -262,7 +264,11 @@ public sealed class TweenService : EngineSystem
                 t.Release();
                 continue;
             }
-            _tweens[write++] = t;
+            if (write != read)
+            {
+                tweens[write] = t;
+            }
+            write++;
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
     }
