@@ -64,18 +64,21 @@ public sealed class SceneTween : Behaviour
             return;
         }
         _isBuilt = true;
+        // Check the scene's settings before anything moves, so a bad value leaves the object where it is.
+        TweenSettings.CheckEase(Ease);
+        TweenSettings.CheckDelay(Delay);
+        TweenSettings.CheckLoops(Loops, LoopType);
         _tween = Build();
         TweenCore? core = _tween.Live;
         if (core is null)
         {
             return;
         }
-        TweenSettings.CheckEase(Ease);
-        TweenSettings.CheckDelay(Delay);
         if (core is SequenceCore)
         {
             if (Loops != 1 || IsRelative)
             {
+                core.Service.Kill(core);
                 throw new InvalidOperationException("A scene tween built as a sequence cannot loop or be relative.");
             }
         }

@@ -19,7 +19,7 @@ public readonly struct Tween<T> : IEquatable<Tween<T>> where T : struct
     /// <summary>True while the tween is alive: running, waiting out its delay, paused or kept after completing.</summary>
     public bool IsActive => Live is not null;
 
-    /// <summary>True while the tween is alive and advancing.</summary>
+    /// <summary>True while the tween is alive and advancing on its own (a tween inside a sequence reads false: the sequence drives it).</summary>
     public bool IsPlaying => Live is { IsPlaying: true };
 
     private ValueTween<T>? Live => _core is not null && _core.IsAlive && _core.Generation == _generation ? _core : null;

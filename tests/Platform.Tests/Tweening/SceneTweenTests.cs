@@ -142,4 +142,40 @@ public class SceneTweenTests
         Assert.False(tween.IsActive);
         Assert.Equal(0, h.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void BadSceneSettings_AreLogged_AndNothingMoves()
+    {
+        using var h = new TweenHarness();
+        SceneTween sceneTween = MakePanel(h, out Transform panel);
+        sceneTween.Loops = 0;
+
+        panel.GameObject.SetActive(true);
+        h.Seconds(1);
+
+        Assert.False(sceneTween.Tween.IsActive);
+        Assert.Equal(0f, panel.LocalPosition.Y);
+        Assert.Single(h.Host.Errors);
+    }
+
+    [Fact]
+    public void SceneBuilder_SetsItUp_AndItPlaysWhenTheSceneLoads()
+    {
+        using var h = new TweenHarness();
+        Transform? panel = null;
+        h.Host.Register("Menu", scene =>
+        {
+            GameObject go = scene.CreateObject("panel");
+            panel = go.Transform;
+            SceneTween sceneTween = go.AddComponent<SceneTween>();
+            sceneTween.Property = SceneTweenProperty.UniformScale;
+            sceneTween.EndValue = new Vector3(2f, 0f, 0f);
+            sceneTween.Duration = 0.5f;
+        });
+
+        h.Host.LoadScene("Menu");
+        h.Seconds(0.5);
+
+        Assert.Equal(new Vector3(2f), panel!.LocalScale);
+    }
 }
