@@ -81,14 +81,6 @@ public sealed class PhysicsWorld : EngineSystem
         return (_layerMasks[layerA] & (1u << layerB)) != 0;
     }
 
-    /// <summary>True when the two colliders' shapes overlap as their transforms stand now (layers and bodies aside).</summary>
-    public static bool ShapesOverlap(Collider a, Collider b)
-    {
-        a.RefreshShape();
-        b.RefreshShape();
-        return a.Shape.Bounds.Intersects(b.Shape.Bounds) && Narrowphase.Collide(a.Shape, b.Shape, out _, out _);
-    }
-
     internal void Register(Rigidbody body)
     {
         if (!_bodies.Contains(body))

@@ -21,7 +21,8 @@ public sealed class Rigidbody : Behaviour
     private RigidbodyConstraints _constraints;
     private PhysicsWorld? _world;
 
-    internal readonly List<Collider> AttachedColliders = new();
+    /// <summary>The colliders that moved with this body at the last physics step.</summary>
+    internal List<Collider> AttachedColliders { get; } = new();
 
     /// <summary>Mass in kilograms; must be above 0 (1 by default).</summary>
     public float Mass
@@ -85,9 +86,6 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>The body's world position (its transform's).</summary>
     public Vector3 Position => Transform.Position;
-
-    /// <summary>True when the physics step moves this body (active, enabled and not kinematic).</summary>
-    public bool IsDynamic => !IsKinematic && IsActiveAndEnabled;
 
     /// <summary>Adds a force, acceleration, impulse or velocity change, applied at the next physics step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
