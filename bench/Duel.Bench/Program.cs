@@ -7,6 +7,7 @@ public static class Program
     {
         ["frame"] = FrameBench.Run,
         ["tween"] = TweenBench.Run,
+        ["world"] = WorldBench.Run,
     };
 
     public static int Main(string[] args)
