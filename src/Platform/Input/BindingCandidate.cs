@@ -8,8 +8,9 @@ internal sealed class BindingCandidate
     /// <summary>Scale of each component of a diagonal, so that it has a length of 1 to six decimals.</summary>
     public const float DiagonalScale = 0.707107f;
 
-    private BindingCandidate(InputControl? control, InputControl[]? up, InputControl[]? down, InputControl[]? left, InputControl[]? right, InputProcessor[] processors)
+    private BindingCandidate(int bindingIndex, InputControl? control, InputControl[]? up, InputControl[]? down, InputControl[]? left, InputControl[]? right, InputProcessor[] processors)
     {
+        BindingIndex = bindingIndex;
         Control = control;
         Up = up;
         Down = down;
@@ -17,6 +18,9 @@ internal sealed class BindingCandidate
         Right = right;
         Processors = processors;
     }
+
+    /// <summary>The index of the binding (or composite) in its map.</summary>
+    public int BindingIndex { get; }
 
     public InputControl? Control { get; }
 
@@ -38,11 +42,14 @@ internal sealed class BindingCandidate
 
     public bool IsComposite => Control is null;
 
-    public static BindingCandidate ForControl(InputControl control, InputProcessor[] processors) =>
-        new(control, null, null, null, null, processors);
+    public static BindingCandidate ForControl(int bindingIndex, InputControl control, InputProcessor[] processors) =>
+        new(bindingIndex, control, null, null, null, null, processors);
 
-    public static BindingCandidate ForComposite(InputControl[] up, InputControl[] down, InputControl[] left, InputControl[] right, InputProcessor[] processors) =>
-        new(null, up, down, left, right, processors);
+    public static BindingCandidate ForComposite(int bindingIndex, InputControl[] up, InputControl[] down, InputControl[] left, InputControl[] right, InputProcessor[] processors) =>
+        new(bindingIndex, null, up, down, left, right, processors);
+
+    /// <summary>True when both stand for the same binding and control, so one can take over the other's state.</summary>
+    public bool SameSourceAs(BindingCandidate other) => BindingIndex == other.BindingIndex && ReferenceEquals(Control, other.Control);
 
     /// <summary>The value before processors: the control's value, or the composite's digital vector.</summary>
     public Vector4 ReadRaw()

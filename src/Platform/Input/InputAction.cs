@@ -103,8 +103,20 @@ public sealed class InputAction
 
     internal void AddBinding(InputBinding binding) => _bindings.Add(binding);
 
-    internal void SetCandidates(BindingCandidate[] candidates)
+    /// <summary>Takes newly resolved candidates. While enabled, a source that was bound before keeps its state, and a new one
+    /// (a device that just arrived) is reported as it stands at the next update.</summary>
+    internal void SetCandidates(BindingCandidate[] candidates, bool carryState)
     {
+        if (carryState)
+        {
+            foreach (BindingCandidate c in candidates)
+            {
+                BindingCandidate? old = Array.Find(_candidates, o => o.SameSourceAs(c));
+                c.LastRaw = old?.LastRaw ?? Vector4.Zero;
+                c.Ignored = old?.Ignored ?? false;
+            }
+        }
+        BindingCandidate? driver = _driver >= 0 && _driver < _candidates.Length ? _candidates[_driver] : null;
         _candidates = candidates;
         var controls = new List<InputControl>();
         foreach (BindingCandidate c in candidates)
@@ -118,7 +130,7 @@ public sealed class InputAction
             }
         }
         _controls = controls.ToArray();
-        _driver = -1;
+        _driver = driver is null ? -1 : Array.FindIndex(candidates, c => c.SameSourceAs(driver));
     }
 
     /// <summary>Takes the controls' current state as the starting point; held controls are ignored until they change, unless checked.</summary>
@@ -127,23 +139,15 @@ public sealed class InputAction
         Phase = InputActionPhase.Waiting;
         _driver = -1;
         _value = Vector4.Zero;
-        SeedCandidates(inProgress: false);
+        SeedCandidates();
     }
 
-    /// <summary>After new candidates while enabled: an action in progress keeps following them; a waiting one starts as if just enabled.</summary>
-    internal void OnRebound() => SeedCandidates(inProgress: Phase is InputActionPhase.Started or InputActionPhase.Performed);
-
-    private void SeedCandidates(bool inProgress)
+    private void SeedCandidates()
     {
         for (int i = 0; i < _candidates.Length; i++)
         {
             BindingCandidate c = _candidates[i];
-            if (inProgress)
-            {
-                c.LastRaw = c.ReadRaw();
-                c.Ignored = false;
-            }
-            else if (InitialStateCheck)
+            if (InitialStateCheck)
             {
                 c.LastRaw = Vector4.Zero;
                 c.Ignored = false;

@@ -163,10 +163,6 @@ public sealed class InputActionMap
         if (NeedsResolve(system))
         {
             Resolve(system);
-            foreach (InputAction action in _actions)
-            {
-                action.OnRebound();
-            }
         }
         GameEngine? engine = system.Engine;
         for (int i = 0; i < _actions.Count && Enabled; i++)
@@ -217,12 +213,12 @@ public sealed class InputActionMap
             Asset.ResolvePath(b.Path, system, found);
             foreach (InputControl control in found)
             {
-                perAction[action].Add(BindingCandidate.ForControl(control, _bindingProcessors[i]));
+                perAction[action].Add(BindingCandidate.ForControl(i, control, _bindingProcessors[i]));
             }
         }
         foreach (InputAction action in _actions)
         {
-            action.SetCandidates(perAction[action].ToArray());
+            action.SetCandidates(perAction[action].ToArray(), carryState: Enabled);
         }
     }
 
@@ -280,6 +276,6 @@ public sealed class InputActionMap
         {
             return null;
         }
-        return BindingCandidate.ForComposite(up.ToArray(), down.ToArray(), left.ToArray(), right.ToArray(), _bindingProcessors[index]);
+        return BindingCandidate.ForComposite(index, up.ToArray(), down.ToArray(), left.ToArray(), right.ToArray(), _bindingProcessors[index]);
     }
 }
