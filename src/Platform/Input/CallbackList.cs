@@ -8,8 +8,6 @@ internal sealed class CallbackList
 {
     private Action<CallbackContext>[] _handlers = Array.Empty<Action<CallbackContext>>();
 
-    public int Count => _handlers.Length;
-
     public void Add(Action<CallbackContext>? handler)
     {
         if (handler is null)

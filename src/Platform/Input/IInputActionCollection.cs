@@ -1,7 +1,7 @@
 namespace Duel.Platform.Input;
 
 /// <summary>A collection of actions: an action set, or a wrapper that forwards to one.</summary>
-/// <remarks>The member names are those that the game's generated-style wrapper forwards, so they are kept as they are.</remarks>
+/// <remarks>The lower-case member names are the ones the game's wrapper offers, so they are kept as they are.</remarks>
 public interface IInputActionCollection : IEnumerable<InputAction>
 {
     /// <summary>Every binding of every map, in stored order.</summary>

@@ -99,8 +99,6 @@ public sealed class InputAction
     /// <summary>The value last reported (zero at rest) as float, Vector2, Vector3, Vector4 or Quaternion.</summary>
     public T ReadValue<T>() where T : struct => InputValue.Convert<T>(_value, this);
 
-    internal int HandlerCount => _started.Count + _performed.Count + _canceled.Count;
-
     internal void AddBinding(InputBinding binding) => _bindings.Add(binding);
 
     /// <summary>Takes newly resolved candidates. While enabled, a source that was bound before keeps its state, and a new one
@@ -164,10 +162,7 @@ public sealed class InputAction
     {
         if (Phase is InputActionPhase.Started or InputActionPhase.Performed)
         {
-            InputControl? control = _driver >= 0 && _driver < _candidates.Length ? _candidates[_driver].ReportedControl() : null;
-            Phase = InputActionPhase.Canceled;
-            _value = Vector4.Zero;
-            _canceled.Invoke(new CallbackContext(InputActionPhase.Canceled, Vector4.Zero, this, control), engine);
+            Cancel(engine);
         }
         _driver = -1;
         _value = Vector4.Zero;
