@@ -8,6 +8,7 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["tween"] = TweenBench.Run,
         ["world"] = WorldBench.Run,
+        ["input"] = InputBench.Run,
     };
 
     public static int Main(string[] args)
