@@ -22,9 +22,9 @@ internal static class SaveFileCodec
     private static readonly JsonWriterOptions s_fragmentOptions = new() { Indented = false };
     private static readonly JsonDocumentOptions s_readerOptions = new() { MaxDepth = 16 };
 
-    public static byte[] Encode(IEnumerable<KeyValuePair<string, SaveValue>> values)
+    /// <summary>Writes the whole file into a buffer (the store reuses one, so that saving a small value beside a big one allocates little).</summary>
+    public static void Encode(IEnumerable<KeyValuePair<string, SaveValue>> values, IBufferWriter<byte> buffer)
     {
-        var buffer = new ArrayBufferWriter<byte>(4096);
         using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
         {
             writer.WriteStartObject();
@@ -39,7 +39,6 @@ internal static class SaveFileCodec
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
     }
 
     public static byte[] EncodeValue(SaveValue value)

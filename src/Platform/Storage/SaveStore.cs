@@ -15,6 +15,7 @@ public sealed class SaveStore : ISaveStore
     private readonly ISaveFile _file;
     private readonly Log _log;
     private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
+    private readonly System.Buffers.ArrayBufferWriter<byte> _fileBuffer = new(4096);
     private OrderedDictionary<string, SaveValue>? _values;
 
     /// <summary>Creates a store over a save file, logging to the given log.</summary>
@@ -103,7 +104,9 @@ public sealed class SaveStore : ISaveStore
         values[key] = saved;
         try
         {
-            _file.Replace(SaveFileCodec.Encode(values));
+            _fileBuffer.ResetWrittenCount();
+            SaveFileCodec.Encode(values, _fileBuffer);
+            _file.Replace(_fileBuffer.WrittenSpan);
         }
         catch (IOException ex)
         {
