@@ -74,6 +74,10 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
             Later(() => Announce(SignInStatus.NotAvailable, null));
             return;
         }
+        if (_settings.SignIn == SignInBehaviour.Silent)
+        {
+            return;
+        }
         Later(() => Announce(SignInStatus.Authenticating, null));
         switch (_settings.SignIn)
         {

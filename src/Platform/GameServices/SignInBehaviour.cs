@@ -11,4 +11,6 @@ public enum SignInBehaviour
     NotAvailable,
     /// <summary>Authenticating, and nothing after it.</summary>
     NoAnswer,
+    /// <summary>No status at all.</summary>
+    Silent,
 }

@@ -15,7 +15,7 @@ namespace Duel.Platform.Hosting;
 /// command line (<c>--sign-in=error</c> or <c>--sign-in error</c>). Settings and their values:
 /// <list type="bullet">
 /// <item><c>game-services</c>: available | off</item>
-/// <item><c>sign-in</c>: succeed | error | not-available | no-answer</item>
+/// <item><c>sign-in</c>: succeed | error | not-available | no-answer | silent</item>
 /// <item><c>game-services-loads</c>, <c>game-services-reports</c>: succeed | fail</item>
 /// <item><c>player-name</c>: the signed-in player's name</item>
 /// <item><c>cloud</c>: available | off | sync-fails | sync-no-answer; <c>cloud-sync-on-start</c>: true | false</item>
@@ -117,7 +117,7 @@ public sealed class LocalServiceOptions
                 Available = reader.Choice("game-services", true, ("available", true), ("off", false)),
                 SignIn = reader.Choice("sign-in", SignInBehaviour.Succeed,
                     ("succeed", SignInBehaviour.Succeed), ("error", SignInBehaviour.Error),
-                    ("not-available", SignInBehaviour.NotAvailable), ("no-answer", SignInBehaviour.NoAnswer)),
+                    ("not-available", SignInBehaviour.NotAvailable), ("no-answer", SignInBehaviour.NoAnswer), ("silent", SignInBehaviour.Silent)),
                 FailLoads = reader.Choice("game-services-loads", false, ("succeed", false), ("fail", true)),
                 FailReports = reader.Choice("game-services-reports", false, ("succeed", false), ("fail", true)),
                 PlayerName = reader.Text("player-name") ?? "Player",

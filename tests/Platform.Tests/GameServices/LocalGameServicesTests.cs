@@ -66,6 +66,7 @@ public sealed class LocalGameServicesTests : IDisposable
     [InlineData(true, SignInBehaviour.Error, "Authenticating,NotAvailable", true)]
     [InlineData(true, SignInBehaviour.NotAvailable, "Authenticating,NotAvailable", false)]
     [InlineData(true, SignInBehaviour.NoAnswer, "Authenticating", false)]
+    [InlineData(true, SignInBehaviour.Silent, "", false)]
     [InlineData(false, SignInBehaviour.Succeed, "NotAvailable", false)]
     public void SignIn_AnnouncesItsStatusesLater_OnTheMainThread(bool available, SignInBehaviour behaviour, string expected, bool lastHasError)
     {
@@ -79,11 +80,11 @@ public sealed class LocalGameServicesTests : IDisposable
 
         Assert.Equal(expected, string.Join(",", seen.Select(s => s.Status)));
         Assert.All(seen, s => Assert.Equal(_mainThread, s.Thread));
-        Assert.Equal(lastHasError, seen[^1].Error is not null);
+        Assert.Equal(lastHasError, seen.Count > 0 && seen[^1].Error is not null);
         Assert.Equal(available, services.IsAvailable);
         bool signedIn = expected.EndsWith("Authenticated", StringComparison.Ordinal);
         Assert.Equal(signedIn, services.IsSignedIn);
-        Assert.Equal(signedIn ? "Player (local)" : null, seen[^1].Player?.ToString());
+        Assert.Equal(signedIn ? "Player (local)" : null, seen.LastOrDefault().Player?.ToString());
     }
 
     [Fact]
