@@ -32,9 +32,6 @@ public sealed class SaveStore : ISaveStore
     /// <summary>Where the bytes live.</summary>
     public ISaveFile File => _file;
 
-    /// <summary>The keys held, in the order they were first written.</summary>
-    public IReadOnlyList<string> Keys => Values.Keys.ToArray();
-
     private OrderedDictionary<string, SaveValue> Values => _values ??= ReadFile();
 
     /// <inheritdoc/>
