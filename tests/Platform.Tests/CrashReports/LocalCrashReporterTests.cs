@@ -80,9 +80,7 @@ public sealed class LocalCrashReporterTests : IDisposable
         Assert.Empty(Reports);
 
         reporter.ReportUncaughtExceptionsAsFatal = true;
-        var button = new SceneEvent();
-        button.AddListener(() => throw new Exception("test exception please ignore"));
-        _host.Engine.Dispatcher.Post(button.Invoke);
+        _host.Engine.Dispatcher.Post(() => throw new Exception("test exception please ignore"));
         _host.Step();
 
         string report = File.ReadAllText(Assert.Single(Reports));
