@@ -98,9 +98,9 @@ public static class RichText
     {
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
-            Flush(pending, runs, colors);
             if (colors is { Count: > 0 })
             {
+                Flush(pending, runs, colors);
                 colors.RemoveAt(colors.Count - 1);
             }
             return true;
