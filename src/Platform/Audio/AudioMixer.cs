@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Duel.Platform.Engine;
 
 namespace Duel.Platform.Audio;
@@ -117,7 +120,6 @@ public sealed class AudioMixer : EngineSystem
         {
             return true; // pitch 0: held where it is, and silent
         }
-        float[] data = clip.SampleArray;
         int length = clip.SampleCount;
         int frames = buffer.Length / 2;
         if (gain <= 0f)
@@ -126,52 +128,17 @@ public sealed class AudioMixer : EngineSystem
             position += step * frames;
             return Wrap(ref position, length, loop);
         }
+        if (step == 1.0 && position == Math.Floor(position))
+        {
+            return MixUnresampled(clip, ref position, loop, gain, buffer);
+        }
+        float[] data = clip.SampleArray;
+        bool stereo = clip.Channels == 2;
+        ref float samples = ref MemoryMarshal.GetArrayDataReference(data);
+        ref float output = ref MemoryMarshal.GetReference(buffer);
         double pos = position;
         int f = 0;
-        bool stereo = clip.Channels == 2;
-        if (step == 1.0 && pos == Math.Floor(pos))
-        {
-            // As recorded, at the mix rate: no interpolation.
-            int index = (int)pos;
-            while (f < frames)
-            {
-                if (index >= length)
-                {
-                    if (!loop)
-                    {
-                        position = length;
-                        return false;
-                    }
-                    index = 0;
-                }
-                int run = Math.Min(frames - f, length - index);
-                if (stereo)
-                {
-                    ReadOnlySpan<float> src = data.AsSpan(index * 2, run * 2);
-                    Span<float> dst = buffer.Slice(f * 2, run * 2);
-                    for (int k = 0; k < src.Length; k++)
-                    {
-                        dst[k] += src[k] * gain;
-                    }
-                }
-                else
-                {
-                    ReadOnlySpan<float> src = data.AsSpan(index, run);
-                    Span<float> dst = buffer.Slice(f * 2, run * 2);
-                    for (int k = 0; k < src.Length; k++)
-                    {
-                        float s = src[k] * gain;
-                        dst[2 * k] += s;
-                        dst[2 * k + 1] += s;
-                    }
-                }
-                f += run;
-                index += run;
-            }
-            position = index;
-            return Wrap(ref position, length, loop);
-        }
-        for (; f < frames; f++)
+        while (f < frames)
         {
             if (pos >= length)
             {
@@ -182,26 +149,121 @@ public sealed class AudioMixer : EngineSystem
                 }
                 pos %= length;
             }
+            double last = length - 1;
+            if (pos < last)
+            {
+                // Every frame of this stretch reads two samples inside the clip, so the loop needs no end tests.
+                int n = (int)Math.Min(Math.Ceiling((last - pos) / step), frames - f);
+                long p = (long)(pos * FixedOne);
+                long advance = (long)(step * FixedOne);
+                for (int k = 0; k < n; k++, f++, p += advance)
+                {
+                    int i = (int)(p >> 32);
+                    float t = (uint)p * FixedFraction;
+                    if (stereo)
+                    {
+                        float l0 = Unsafe.Add(ref samples, 2 * i);
+                        float r0 = Unsafe.Add(ref samples, 2 * i + 1);
+                        Unsafe.Add(ref output, 2 * f) += (l0 + (Unsafe.Add(ref samples, 2 * i + 2) - l0) * t) * gain;
+                        Unsafe.Add(ref output, 2 * f + 1) += (r0 + (Unsafe.Add(ref samples, 2 * i + 3) - r0) * t) * gain;
+                    }
+                    else
+                    {
+                        float s0 = Unsafe.Add(ref samples, i);
+                        float v = (s0 + (Unsafe.Add(ref samples, i + 1) - s0) * t) * gain;
+                        Unsafe.Add(ref output, 2 * f) += v;
+                        Unsafe.Add(ref output, 2 * f + 1) += v;
+                    }
+                }
+                pos = p / FixedOne;
+                continue;
+            }
+            // Within the last sample: blend towards the start when looping, else hold the last value.
             int i0 = (int)pos;
-            float t = (float)(pos - i0);
-            int i1 = i0 + 1 < length ? i0 + 1 : loop ? 0 : i0;
+            float tail = (float)(pos - i0);
+            int i1 = loop ? 0 : i0;
             if (stereo)
             {
                 float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
-                buffer[2 * f] += (l0 + (data[2 * i1] - l0) * t) * gain;
-                buffer[2 * f + 1] += (r0 + (data[2 * i1 + 1] - r0) * t) * gain;
+                buffer[2 * f] += (l0 + (data[2 * i1] - l0) * tail) * gain;
+                buffer[2 * f + 1] += (r0 + (data[2 * i1 + 1] - r0) * tail) * gain;
             }
             else
             {
                 float s0 = data[i0];
-                float s = (s0 + (data[i1] - s0) * t) * gain;
-                buffer[2 * f] += s;
-                buffer[2 * f + 1] += s;
+                float v = (s0 + (data[i1] - s0) * tail) * gain;
+                buffer[2 * f] += v;
+                buffer[2 * f + 1] += v;
             }
             pos += step;
+            f++;
         }
         position = pos;
         return Wrap(ref position, length, loop);
+    }
+
+    // Positions inside a stretch are fixed-point numbers with 32 fraction bits: integer steps, no rounding per frame.
+    private const double FixedOne = 4294967296.0;
+    private const float FixedFraction = 1f / 4294967296f;
+
+    private static bool MixUnresampled(AudioClip clip, ref double position, bool loop, float gain, Span<float> buffer)
+    {
+        float[] data = clip.SampleArray;
+        int length = clip.SampleCount;
+        int frames = buffer.Length / 2;
+        bool stereo = clip.Channels == 2;
+        int index = (int)position;
+        int f = 0;
+        while (f < frames)
+        {
+            if (index >= length)
+            {
+                if (!loop)
+                {
+                    position = length;
+                    return false;
+                }
+                index = 0;
+            }
+            int run = Math.Min(frames - f, length - index);
+            Span<float> dst = buffer.Slice(f * 2, run * 2);
+            if (stereo)
+            {
+                AddScaled(data.AsSpan(index * 2, run * 2), dst, gain);
+            }
+            else
+            {
+                ReadOnlySpan<float> src = data.AsSpan(index, run);
+                for (int k = 0; k < src.Length; k++)
+                {
+                    float v = src[k] * gain;
+                    dst[2 * k] += v;
+                    dst[2 * k + 1] += v;
+                }
+            }
+            f += run;
+            index += run;
+        }
+        position = index;
+        return Wrap(ref position, length, loop);
+    }
+
+    private static void AddScaled(ReadOnlySpan<float> source, Span<float> destination, float gain)
+    {
+        int k = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var g = new Vector<float>(gain);
+            for (; k <= source.Length - Vector<float>.Count; k += Vector<float>.Count)
+            {
+                var d = new Vector<float>(destination[k..]);
+                (d + new Vector<float>(source[k..]) * g).CopyTo(destination[k..]);
+            }
+        }
+        for (; k < source.Length; k++)
+        {
+            destination[k] += source[k] * gain;
+        }
     }
 
     private static bool Wrap(ref double position, int length, bool loop)

@@ -7,7 +7,7 @@ namespace Duel.Platform.UI;
 /// <remarks>
 /// The lists are refreshed in the late phase of every frame, after tweens, for the backend to draw, and by the
 /// event system before it hit-tests the pointers. To draw: for each canvas of <see cref="Canvases"/>, for each
-/// element of <see cref="Canvas.Graphics"/>, read its rectangle's world corners, <see cref="Graphic.DrawColor"/>,
+/// element of <see cref="Canvas.Graphics"/>, read <see cref="Graphic.GetScreenCorners"/>, <see cref="Graphic.DrawColor"/>,
 /// and the image's source or the text's runs.
 /// </remarks>
 public sealed class CanvasSystem : EngineSystem
@@ -92,7 +92,7 @@ public sealed class CanvasSystem : EngineSystem
                 {
                     continue;
                 }
-                if (RectTransform.TryScreenPointToLocal(g.HitMatrix, screenPoint, out Vector2 local) && rect.Rect.Contains(local))
+                if (RectTransform.TryScreenPointToLocal(g.ScreenMatrix, screenPoint, out Vector2 local) && rect.Rect.Contains(local))
                 {
                     return g;
                 }
@@ -142,7 +142,7 @@ public sealed class CanvasSystem : EngineSystem
             {
                 if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 {
-                    graphic.HitMatrix = world;
+                    graphic.ScreenMatrix = world;
                     graphic.HitPassesThrough = passesThrough;
                     into.Add(graphic);
                 }

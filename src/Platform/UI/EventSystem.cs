@@ -192,28 +192,36 @@ public sealed class EventSystem : EngineSystem
 
     private void UpdateHover(Tracker tracker, GameObject? target)
     {
-        GameObject? old = tracker.Hovered;
-        if (ReferenceEquals(old, target))
+        if (ReferenceEquals(tracker.Hovered, target))
         {
             return;
         }
-        GameObject? common = null;
-        for (GameObject? a = old; a is not null && common is null; a = a.Transform.Parent?.GameObject)
+        tracker.Hovered = target;
+        // The chain is kept as a list, not walked again from the old target: that object may have been destroyed
+        // and cut off from its parents, which still need their exit.
+        List<GameObject> entered = tracker.HoverChain;
+        List<GameObject> next = tracker.NextChain;
+        next.Clear();
+        for (GameObject? a = target; a is not null; a = a.Transform.Parent?.GameObject)
         {
-            if (target is not null && target.Transform.IsChildOf(a.Transform))
+            next.Add(a);
+        }
+        for (int i = 0; i < entered.Count; i++)
+        {
+            if (!next.Contains(entered[i]))
             {
-                common = a;
+                Send(entered[i], tracker.Data, Notification.Exit);
             }
         }
-        tracker.Hovered = target;
-        for (GameObject? a = old; a is not null && !ReferenceEquals(a, common); a = a.Transform.Parent?.GameObject)
+        for (int i = 0; i < next.Count; i++)
         {
-            Send(a, tracker.Data, Notification.Exit);
+            if (!entered.Contains(next[i]))
+            {
+                Send(next[i], tracker.Data, Notification.Enter);
+            }
         }
-        for (GameObject? a = target; a is not null && !ReferenceEquals(a, common); a = a.Transform.Parent?.GameObject)
-        {
-            Send(a, tracker.Data, Notification.Enter);
-        }
+        tracker.HoverChain = next;
+        tracker.NextChain = entered;
     }
 
     /// <summary>The nearest object at or above the start with an enabled component that implements T.</summary>
@@ -260,7 +268,7 @@ public sealed class EventSystem : EngineSystem
         {
             Component c = components[i];
             // Exit reaches disabled handlers too, so nothing stays highlighted after it was switched off.
-            if (kind != Notification.Exit && !IsLive(c))
+            if (c.IsDestroyed || (kind != Notification.Exit && !IsLive(c)))
             {
                 continue;
             }
@@ -309,6 +317,8 @@ public sealed class EventSystem : EngineSystem
         public GameObject? PressObject;
         public GameObject? DragObject;
         public GameObject? Hovered;
+        public List<GameObject> HoverChain = new();
+        public List<GameObject> NextChain = new();
 
         public void Reset(PointerState state)
         {
@@ -323,6 +333,8 @@ public sealed class EventSystem : EngineSystem
             PressObject = null;
             DragObject = null;
             Hovered = null;
+            HoverChain.Clear();
+            NextChain.Clear();
             Data.PointerPress = null;
             Data.PointerCurrent = null;
             Data.IsDragging = false;

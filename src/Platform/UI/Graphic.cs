@@ -42,11 +42,31 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>Writes the element's corners on the screen as the last canvas refresh laid them out: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <remarks>The canvases are refreshed in the late phase of every frame, so this is what the backend draws; for the
+    /// live position of a rectangle use <see cref="RectTransform.GetWorldCorners"/>.</remarks>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        }
+        Rect r = Transform is RectTransform rect ? rect.Rect : default;
+        Matrix4x4 m = ScreenMatrix;
+        corners[0] = Project(new Vector2(r.XMin, r.YMin), m);
+        corners[1] = Project(new Vector2(r.XMin, r.YMax), m);
+        corners[2] = Project(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Project(new Vector2(r.XMax, r.YMin), m);
+    }
+
     internal Selectable? TintSource { get; set; }
 
-    // Filled by the canvas refresh just before hit tests: the element's screen matrix and whether a group lets the pointer through.
-    internal Matrix4x4 HitMatrix { get; set; } = Matrix4x4.Identity;
+    // Filled by the canvas refresh: the element's matrix to the screen and whether a group lets the pointer through.
+    internal Matrix4x4 ScreenMatrix { get; set; } = Matrix4x4.Identity;
     internal bool HitPassesThrough { get; set; }
+
+    private static Vector2 Project(Vector2 local, in Matrix4x4 m) =>
+        new(local.X * m.M11 + local.Y * m.M21 + m.M41, local.X * m.M12 + local.Y * m.M22 + m.M42);
 
     /// <inheritdoc/>
     protected internal override void Awake()

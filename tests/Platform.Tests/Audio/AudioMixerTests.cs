@@ -96,6 +96,45 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void HalfPitch_InterpolatesBetweenSamples()
+    {
+        AudioSource source = Source(Ramp(10));
+        source.Pitch = 0.5f;
+        source.Play();
+
+        float[] mix = Mix(22);
+
+        for (int f = 0; f < 19; f++)
+        {
+            Assert.Equal(f * 0.05f, mix[2 * f], 5);
+        }
+        Assert.Equal(0.9f, mix[2 * 19], 5);   // inside the last sample: held, not blended into silence
+        Assert.Equal(0f, mix[2 * 20]);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StereoClip_KeepsItsChannelsApart_AtAnyPitch()
+    {
+        var samples = new float[200];
+        for (int i = 0; i < 100; i++)
+        {
+            samples[2 * i] = 0.25f;
+            samples[2 * i + 1] = -0.5f;
+        }
+        AudioSource source = Source(AudioClip.Create("stereo", samples, 2, Rate));
+        source.Loop = true;
+        source.Play();
+
+        float[] atOne = Mix(50);
+        source.Pitch = 1.3f;
+        float[] faster = Mix(300);
+
+        Assert.All(atOne.Concat(faster).Where((_, i) => i % 2 == 0), s => Assert.Equal(0.25f, s, 5));
+        Assert.All(atOne.Concat(faster).Where((_, i) => i % 2 == 1), s => Assert.Equal(-0.5f, s, 5));
+    }
+
+    [Fact]
     public void OneShot_LayersOverTheClipAndEndsOnItsOwn()
     {
         AudioSource source = Source(Constant(0.25f, 1000));

@@ -279,6 +279,27 @@ public class PointerRoutingTests
         Assert.False(nested.IsRootCanvas);
     }
 
+    [Fact]
+    public void Hover_WhenTheHoveredLabelIsDestroyed_TheButtonAboveStillGetsItsExit()
+    {
+        using var ui = new UiHarness();
+        Canvas canvas = ui.AddCanvas("Canvas");
+        Image image = ui.Add<Image>("Button", canvas, new Vector2(400f, 300f), s_big);
+        Button button = image.GameObject.AddComponent<Button>();
+        UIText label = ui.Add<UIText>("Label", button, new Vector2(100f, 100f), new Vector2(150f, 40f));
+
+        ui.Pointers.MoveMouse(new Vector2(400f, 300f));
+        ui.Step();
+        Assert.True(button.IsHighlighted);
+        label.GameObject.Destroy();
+        ui.Step();
+        ui.Pointers.MoveMouse(new Vector2(10f, 10f));
+        ui.Step();
+
+        Assert.False(button.IsHighlighted);
+        Assert.Equal(button.Colors.Normal, image.Tint);
+    }
+
     private sealed class Thrower : Behaviour, IPointerDownHandler
     {
         public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("boom");
