@@ -9,7 +9,7 @@ namespace Duel.Platform.UI;
 /// scale factor, size equal to the screen divided by it; so its elements' world positions are screen pixels. With a
 /// reference resolution the scale factor follows the screen (see <see cref="MatchWidthOrHeight"/>); without one it is
 /// <see cref="ScaleFactor"/> as set. A canvas below another is drawn within it and only switches its branch on and off.
-/// A disabled canvas is neither drawn nor hit.
+/// A disabled canvas is neither drawn nor hit. Root canvases belong at the top of the hierarchy: their position is the screen's.
 /// </remarks>
 public sealed class Canvas : Behaviour
 {

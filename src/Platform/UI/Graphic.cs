@@ -75,5 +75,7 @@ public abstract class Graphic : Behaviour
         {
             Engine.Log.Error($"{GetType().Name} on '{Name}' needs a RectTransform; it is neither drawn nor hit.");
         }
+        // A control added before its graphic found none when it woke: offer this one, so the order of adding does not matter.
+        GetComponent<Selectable>()?.OfferTargetGraphic(this);
     }
 }

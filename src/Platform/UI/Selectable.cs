@@ -108,6 +108,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <inheritdoc/>
     protected internal override void OnDestroy() => SetTarget(null);
 
+    internal void OfferTargetGraphic(Graphic graphic)
+    {
+        if (!_targetGraphicSet && _targetGraphic is null)
+        {
+            SetTarget(graphic);
+        }
+    }
+
     private void SetTarget(Graphic? graphic)
     {
         if (_targetGraphic is not null && ReferenceEquals(_targetGraphic.TintSource, this))

@@ -226,6 +226,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Button_AddedBeforeItsImage_StillTintsIt()
+    {
+        using var ui = new UiHarness();
+        Canvas canvas = ui.AddCanvas("Canvas");
+        RectTransform rect = ui.AddRect("Button", canvas, new Vector2(400f, 300f), s_big);
+        Button button = rect.GameObject.AddComponent<Button>();
+        Image image = rect.GameObject.AddComponent<Image>();
+
+        button.Interactable = false;
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.Colors.Disabled, image.Tint);
+    }
+
+    [Fact]
     public void RemoveAllListeners_KeepsTheScenesOwnClickListeners()
     {
         using var ui = new UiHarness();

@@ -81,6 +81,29 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void LayoutMadeInASceneBuilder_IsFittedToTheScreenWhenTheSceneLoads()
+    {
+        using var ui = new UiHarness(1280f, 720f);
+        RectTransform? pause = null;
+        ui.Host.Register("Game", scene =>
+        {
+            GameObject root = scene.CreateObject<RectTransform>("Canvas");
+            Canvas canvas = root.AddComponent<Canvas>();
+            canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+            pause = (RectTransform)scene.CreateObject<RectTransform>("Pause Button", root.Transform).Transform;
+            pause.SetLayout(Vector2.One, Vector2.One, Vector2.One, new Vector2(120f, 120f));
+            pause.AnchoredPosition = new Vector2(-30f, -30f);
+        });
+
+        ui.Host.LoadScene("Game");
+
+        Rect bounds = pause!.WorldBounds;
+        Assert.Equal(1280f - 20f - 80f, bounds.X, Tolerance);
+        Assert.Equal(720f - 20f - 80f, bounds.Y, Tolerance);
+        Assert.Equal(80f, bounds.Width, Tolerance);
+    }
+
+    [Fact]
     public void CentredImage_WorldPositionIsItsScreenCentreAndSizeTimesCanvasScaleIsItsScreenSize()
     {
         using var ui = new UiHarness(800f, 600f);
