@@ -10,6 +10,7 @@ public static class Program
         ["world"] = WorldBench.Run,
         ["input"] = InputBench.Run,
         ["save"] = SaveStoreBench.Run,
+        ["ui-audio"] = UiAudioBench.Run,
     };
 
     public static int Main(string[] args)
