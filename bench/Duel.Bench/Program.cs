@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> s_benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = FrameBench.Run,
+        ["sound"] = SoundBench.Run,
     };
 
     public static int Main(string[] args)
