@@ -33,7 +33,7 @@ public static class SoundBench
         {
             (float peak, double rms, double dc) = Levels(clip.Samples);
             (double high, double centroid) = Spectrum(clip.Samples);
-            string seam = clip.IsLooping ? $"{SeamJump(clip.Samples):F4}" : "-";
+            string seam = clip.IsLooping ? $"{SeamJump(clip.Samples):F3}" : "-";
             Console.WriteLine($"{clip.Name,-18} {clip.Duration,8:F2} {(clip.IsLooping ? "yes" : "no"),5} {peak,6:F3} " +
                 $"{20 * Math.Log10(rms),9:F1} {dc,8:F5} {high * 100,6:F2} {centroid,8:F0}Hz {seam,7} {times[clip.Name],6:F0}");
         }
@@ -65,11 +65,25 @@ public static class SoundBench
         return (peak, Math.Sqrt(squares / samples.Length), sum / samples.Length);
     }
 
-    // The step across the seam against the largest step near it.
+    // The step across the seam as a share of the largest step among the 512 frames either side: under 1 is no click.
     private static double SeamJump(float[] samples)
     {
         int n = samples.Length / 2;
-        return Math.Max(Math.Abs(samples[0] - samples[2 * (n - 1)]), Math.Abs(samples[1] - samples[2 * (n - 1) + 1]));
+        double worst = 0;
+        for (int channel = 0; channel < 2; channel++)
+        {
+            float Frame(int i) => samples[2 * ((i + n) % n) + channel];
+            double nearby = 1e-9;
+            for (int i = -512; i < 512; i++)
+            {
+                if (i != -1)
+                {
+                    nearby = Math.Max(nearby, Math.Abs(Frame(i + 1) - Frame(i)));
+                }
+            }
+            worst = Math.Max(worst, Math.Abs(Frame(0) - Frame(-1)) / nearby);
+        }
+        return worst;
     }
 
     // Share of the power above 8 kHz and the power-weighted mean frequency, over Hann windows of the mono mix.

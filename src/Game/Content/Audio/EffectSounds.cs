@@ -94,7 +94,7 @@ internal static class EffectSounds
         };
         mix.Play(buzz, 0, 0.09f, Notation.Frequency(Notation.ParsePitch("E3")), 0.9f);
         mix.Play(buzz, (int)(0.14 * Rate), 0.14f, Notation.Frequency(Notation.ParsePitch("C3")), 1f);
-        return mix.Render(name, 0.45f);
+        return mix.Render(name, 0.35f);
     }
 
     private static SoundClip Sweep(string name, float frequency, float glideFrom, uint seed)
@@ -109,6 +109,6 @@ internal static class EffectSounds
             Envelope = new Envelope(0.008f, 0.08f, 0.3f, 0.1f),
         };
         mix.Play(blip, 0, 0.07f, frequency, 1f);
-        return mix.Render(name, 0.55f);
+        return mix.Render(name, 0.4f);
     }
 }

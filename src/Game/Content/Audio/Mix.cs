@@ -11,6 +11,7 @@ public sealed class Mix
     private NoiseSource _seeds;
     private bool _reverbUsed;
     private bool _echoUsed;
+    private bool _rendered;
 
     /// <summary>Creates an empty mix of a number of frames; a looping mix wraps every tail into its start.</summary>
     public Mix(int frames, bool loops, uint seed)
@@ -49,10 +50,19 @@ public sealed class Mix
     public float EchoLevel { get; set; } = 1f;
 
     /// <summary>Plays one note: held for some seconds and then released, at a frequency, level and pan (-1..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Play(Instrument instrument, int startFrame, float holdSeconds, float frequency, float velocity = 1f,
         float pan = 0f, float reverb = 0f, float echo = 0f)
     {
         ArgumentNullException.ThrowIfNull(instrument);
+        if (!(frequency > 0f) || !float.IsFinite(frequency))
+        {
+            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A note needs a positive frequency.");
+        }
+        if (_rendered)
+        {
+            throw new InvalidOperationException("This mix has already been rendered.");
+        }
         var noise = new NoiseSource(_seeds.NextBits());
         Envelope envelope = instrument.Envelope;
         float hold = MathF.Max(holdSeconds, 0f);
@@ -63,13 +73,10 @@ public sealed class Mix
 
         bool twin = instrument.Detune != 0f;
         float spread = twin ? instrument.Spread : 0f;
-        Pan(pan - spread, out float l1, out float r1);
-        Pan(pan + spread, out float l2, out float r2);
-        if (twin)
-        {
-            // Two oscillators share the level.
-            l1 *= 0.5f; r1 *= 0.5f; l2 *= 0.5f; r2 *= 0.5f;
-        }
+        // Two oscillators share the level.
+        float share = twin ? 0.5f : 1f;
+        Pan(pan - spread, share, out float l1, out float r1);
+        Pan(pan + spread, share, out float l2, out float r2);
         double ratio1 = twin ? Math.Pow(2.0, -instrument.Detune / 2400.0) : 1.0;
         double ratio2 = twin ? Math.Pow(2.0, instrument.Detune / 2400.0) : 1.0;
         // Detuned copies start at different phases so their sum does not open with a spike.
@@ -83,26 +90,25 @@ public sealed class Mix
         var high1 = new StateVariableFilter(highPassed ? instrument.HighPass : 1000f);
         var high2 = high1;
 
-        float tone = instrument.Wave == Waveform.Noise ? 0f : instrument.ToneLevel;
-        float noiseLevel = instrument.Wave == Waveform.Noise ? 1f : instrument.NoiseLevel;
+        Waveform wave = instrument.Wave;
+        float tone = wave == Waveform.Noise ? 0f : instrument.ToneLevel;
+        float noiseLevel = wave == Waveform.Noise ? 1f : instrument.NoiseLevel;
         float octave = instrument.Octave;
+        double phaseOctave = 0.0;
         double increment = frequency * (double)SampleTime;
 
-        float[] dryLeft = Dry.Left;
-        float[] dryRight = Dry.Right;
-        float[] reverbLeft = ReverbSend.Left;
-        float[] reverbRight = ReverbSend.Right;
-        float[] echoLeft = EchoSend.Left;
-        float[] echoRight = EchoSend.Right;
-        int frames = Frames;
         int frame = startFrame;
         if (Loops)
         {
-            frame %= frames;
-            frame += frame < 0 ? frames : 0;
+            frame %= Frames;
+            frame += frame < 0 ? Frames : 0;
         }
-        Waveform wave = instrument.Wave;
 
+        // Each block of samples goes through one stage at a time, so every inner loop is short and simple.
+        Span<float> first = stackalloc float[ControlBlock];
+        Span<float> second = stackalloc float[ControlBlock];
+        Span<float> left = stackalloc float[ControlBlock];
+        Span<float> right = stackalloc float[ControlBlock];
         float level = envelope.Level(0f, hold);
         for (int block = 0; block < total; block += ControlBlock)
         {
@@ -114,98 +120,86 @@ public sealed class Mix
                 low1.SetCutoff(instrument.Cutoff * open, instrument.Resonance);
                 low2.SetCutoff(instrument.Cutoff * open, instrument.Resonance);
             }
-            int end = Math.Min(block + ControlBlock, total);
-            float nextLevel = envelope.Level(end * SampleTime, hold);
-            float levelStep = (nextLevel - level) / (end - block);
-            double step1 = increment * pitch * ratio1;
-            double step2 = increment * pitch * ratio2;
+            int count = Math.Min(ControlBlock, total - block);
+            float nextLevel = envelope.Level((block + count) * SampleTime, hold);
+            double step = increment * pitch;
 
-            for (int i = block; i < end; i++, frame++)
+            Span<float> a = first[..count];
+            Oscillator.Fill(wave, a, ref phase1, step * ratio1, tone);
+            if (octave != 0f)
             {
-                if (frame >= frames)
+                Oscillator.Add(Waveform.Sine, a, ref phaseOctave, step * ratio1 * 2.0, octave);
+            }
+            if (noiseLevel != 0f)
+            {
+                for (int i = 0; i < a.Length; i++)
                 {
-                    if (!Loops)
-                    {
-                        return;
-                    }
-                    frame -= frames;
+                    a[i] += noiseLevel * noise.Next();
                 }
-                float p1 = (float)phase1;
-                float s1 = tone * Oscillator.SampleUnit(wave, p1);
-                if (octave != 0f)
-                {
-                    float p2 = p1 * 2f;
-                    s1 += octave * Oscillator.Sine(p2 >= 1f ? p2 - 1f : p2);
-                }
-                if (noiseLevel != 0f)
-                {
-                    s1 += noiseLevel * noise.Next();
-                }
-                phase1 += step1;
-                if (phase1 >= 1.0)
-                {
-                    phase1 -= 1.0;
-                }
+            }
+            Span<float> b = second[..count];
+            if (twin)
+            {
+                Oscillator.Fill(wave, b, ref phase2, step * ratio2, tone);
                 if (filtered)
                 {
-                    s1 = low1.LowPass(s1);
+                    StateVariableFilter.LowPass(ref low1, a, ref low2, b);
                 }
                 if (highPassed)
                 {
-                    s1 = high1.HighPass(s1);
+                    high2.HighPass(b);
                 }
-                float left = s1 * l1;
-                float right = s1 * r1;
-                if (twin)
+            }
+            else if (filtered)
+            {
+                low1.LowPass(a);
+            }
+            if (highPassed)
+            {
+                high1.HighPass(a);
+            }
+
+            Span<float> outLeft = left[..count];
+            Span<float> outRight = right[..count];
+            float g = level * gain;
+            float gStep = (nextLevel - level) * gain / count;
+            for (int i = 0; i < count; i++)
+            {
+                outLeft[i] = a[i] * l1 * g;
+                outRight[i] = a[i] * r1 * g;
+                g += gStep;
+            }
+            if (twin)
+            {
+                g = level * gain;
+                for (int i = 0; i < count; i++)
                 {
-                    float s2 = tone * Oscillator.SampleUnit(wave, (float)phase2);
-                    phase2 += step2;
-                    if (phase2 >= 1.0)
-                    {
-                        phase2 -= 1.0;
-                    }
-                    if (filtered)
-                    {
-                        s2 = low2.LowPass(s2);
-                    }
-                    if (highPassed)
-                    {
-                        s2 = high2.HighPass(s2);
-                    }
-                    left += s2 * l2;
-                    right += s2 * r2;
-                }
-                float g = level * gain;
-                level += levelStep;
-                left *= g;
-                right *= g;
-                if (frame < 0)
-                {
-                    continue;
-                }
-                dryLeft[frame] += left;
-                dryRight[frame] += right;
-                if (reverb != 0f)
-                {
-                    reverbLeft[frame] += left * reverb;
-                    reverbRight[frame] += right * reverb;
-                }
-                if (echo != 0f)
-                {
-                    echoLeft[frame] += left * echo;
-                    echoRight[frame] += right * echo;
+                    outLeft[i] += b[i] * l2 * g;
+                    outRight[i] += b[i] * r2 * g;
+                    g += gStep;
                 }
             }
             level = nextLevel;
+
+            if (!Deliver(ref frame, outLeft, outRight, reverb, echo))
+            {
+                return;
+            }
         }
     }
 
     /// <summary>Runs the effects, removes any DC, fades a one-shot's tail and normalises; returns the clip.</summary>
     /// <param name="peak">The loudest sample's level.</param>
     /// <param name="loudness">When set, the RMS level in dBFS to aim at instead, as long as the peak stays under <paramref name="peak"/>.</param>
+    /// <exception cref="InvalidOperationException">The mix was rendered before: its buses already hold the effects.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundClip Render(string name, float peak = 0.8f, float? loudness = null)
     {
+        if (_rendered)
+        {
+            throw new InvalidOperationException("This mix has already been rendered.");
+        }
+        _rendered = true;
         if (_reverbUsed)
         {
             Reverb.Process(ReverbSend, Dry, ReverbLevel);
@@ -229,15 +223,67 @@ public sealed class Mix
         for (int i = 0; i < frames; i++)
         {
             float g = scale;
-            int left = frames - 1 - i;
-            if (left < fade)
+            int remaining = frames - 1 - i;
+            if (remaining < fade)
             {
-                g *= left / (float)fade;
+                g *= remaining / (float)fade;
             }
             samples[2 * i] = Dry.Left[i] * g;
             samples[2 * i + 1] = Dry.Right[i] * g;
         }
         return new SoundClip(name, samples, Loops);
+    }
+
+    // Adds a block to the buses at a frame and moves the frame on; a loop wraps, a one-shot stops at its end.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool Deliver(ref int frame, ReadOnlySpan<float> left, ReadOnlySpan<float> right, float reverb, float echo)
+    {
+        int done = 0;
+        while (done < left.Length)
+        {
+            if (frame >= Frames)
+            {
+                if (!Loops)
+                {
+                    return false;
+                }
+                frame -= Frames;
+            }
+            int skip = frame < 0 ? Math.Min(-frame, left.Length - done) : 0;
+            if (skip > 0)
+            {
+                frame += skip;
+                done += skip;
+                continue;
+            }
+            int run = Math.Min(left.Length - done, Frames - frame);
+            ReadOnlySpan<float> l = left.Slice(done, run);
+            ReadOnlySpan<float> r = right.Slice(done, run);
+            Accumulate(Dry, frame, l, r, 1f);
+            if (reverb != 0f)
+            {
+                Accumulate(ReverbSend, frame, l, r, reverb);
+            }
+            if (echo != 0f)
+            {
+                Accumulate(EchoSend, frame, l, r, echo);
+            }
+            frame += run;
+            done += run;
+        }
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Accumulate(StereoBuffer bus, int frame, ReadOnlySpan<float> left, ReadOnlySpan<float> right, float amount)
+    {
+        Span<float> busLeft = bus.Left.AsSpan(frame, left.Length);
+        Span<float> busRight = bus.Right.AsSpan(frame, right.Length);
+        for (int i = 0; i < busLeft.Length; i++)
+        {
+            busLeft[i] += left[i] * amount;
+            busRight[i] += right[i] * amount;
+        }
     }
 
     private static float PitchAt(Instrument instrument, float t)
@@ -256,12 +302,12 @@ public sealed class Mix
         return pitch;
     }
 
-    private static void Pan(float pan, out float left, out float right)
+    private static void Pan(float pan, float level, out float left, out float right)
     {
         // Constant power, with the centre at unity on both sides.
         float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        left = MathF.Cos(angle) * MathF.Sqrt(2f);
-        right = MathF.Sin(angle) * MathF.Sqrt(2f);
+        left = MathF.Cos(angle) * MathF.Sqrt(2f) * level;
+        right = MathF.Sin(angle) * MathF.Sqrt(2f) * level;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

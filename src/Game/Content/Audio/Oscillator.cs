@@ -2,18 +2,15 @@ using System.Runtime.CompilerServices;
 
 namespace Duel.Game.Content;
 
-/// <summary>Evaluates the waveforms at a phase given in cycles.</summary>
-public static class Oscillator
+/// <summary>Writes the waveforms into blocks of samples, with the phase counted in cycles.</summary>
+internal static class Oscillator
 {
     private const int TableSize = 4096;
     private static readonly float[] s_sine = BuildSine();
 
-    /// <summary>The value of a periodic waveform at a phase in cycles; noise is not periodic and reads 0 here.</summary>
-    public static float Sample(Waveform waveform, double phase) => SampleUnit(waveform, (float)(phase - Math.Floor(phase)));
-
     /// <summary>Bends a sine into a rounded square; the harmonics fall fast enough that high notes do not alias.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float SoftSquare(float sine)
+    internal static float SoftSquare(float sine)
     {
         // A rational stand-in for tanh(2.2 x) / tanh(2.2), cheap and exactly 1 at the peaks.
         float x = 2.2f * sine;
@@ -22,21 +19,52 @@ public static class Oscillator
         return shaped / 0.99274f;
     }
 
-    /// <summary>The waveform at a phase already within 0..1 (the voices' hot path).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static float SampleUnit(Waveform waveform, float p)
+    /// <summary>Writes a waveform into a block, advancing the phase (cycles, kept within 0..1) by a step per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Fill(Waveform waveform, Span<float> block, ref double phase, double step, float level)
     {
+        block.Clear();
+        Add(waveform, block, ref phase, step, level);
+    }
+
+    /// <summary>Adds a waveform into a block, advancing the phase (cycles, kept within 0..1) by a step per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Add(Waveform waveform, Span<float> block, ref double phase, double step, float level)
+    {
+        double p = phase;
         switch (waveform)
         {
             case Waveform.Sine:
-                return Sine(p);
+                for (int i = 0; i < block.Length; i++)
+                {
+                    block[i] += level * Sine((float)p);
+                    p += step;
+                    p -= p >= 1.0 ? 1.0 : 0.0;
+                }
+                break;
             case Waveform.Triangle:
-                return p < 0.25f ? 4f * p : p < 0.75f ? 2f - 4f * p : 4f * p - 4f;
+                for (int i = 0; i < block.Length; i++)
+                {
+                    float x = (float)p;
+                    block[i] += level * (x < 0.25f ? 4f * x : x < 0.75f ? 2f - 4f * x : 4f * x - 4f);
+                    p += step;
+                    p -= p >= 1.0 ? 1.0 : 0.0;
+                }
+                break;
             case Waveform.SoftSquare:
-                return SoftSquare(Sine(p));
+                for (int i = 0; i < block.Length; i++)
+                {
+                    block[i] += level * SoftSquare(Sine((float)p));
+                    p += step;
+                    p -= p >= 1.0 ? 1.0 : 0.0;
+                }
+                break;
             default:
-                return 0f;
+                p += step * block.Length;
+                p -= Math.Floor(p);
+                break;
         }
+        phase = p;
     }
 
     /// <summary>sin(2 pi p) for p within 0..1, from a table with linear interpolation (error under 1e-6).</summary>

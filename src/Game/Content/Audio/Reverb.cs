@@ -30,7 +30,7 @@ public sealed class Reverb
         var highCut = new StateVariableFilter(5000f);
         float inputGain = 0.015f * level * 3f;
 
-        int prime = input.PrimeStart(3.0);
+        int prime = input.PrimeStart(2.0);
         for (int pass = prime < input.Frames ? 0 : 1; pass < 2; pass++)
         {
             int from = pass == 0 ? prime : 0;

@@ -1,6 +1,6 @@
 namespace Duel.Game.Content;
 
-/// <summary>Two channels of float samples; a wrapping buffer folds writes past its end back onto its start.</summary>
+/// <summary>Two channels of float samples; a wrapping buffer is a loop, and the mix folds what runs past its end onto its start.</summary>
 public sealed class StereoBuffer
 {
     /// <summary>Creates a silent buffer of a number of frames.</summary>
@@ -25,25 +25,6 @@ public sealed class StereoBuffer
     /// <summary>True for a loop: what runs past the end sounds again from the start, so tails cross the seam.</summary>
     public bool Wraps { get; }
 
-    /// <summary>Adds one frame; a frame beyond the end wraps (loop) or is dropped.</summary>
-    public void Add(int frame, float left, float right)
-    {
-        if (frame < 0 || frame >= Frames)
-        {
-            if (!Wraps)
-            {
-                return;
-            }
-            frame %= Frames;
-            if (frame < 0)
-            {
-                frame += Frames;
-            }
-        }
-        Left[frame] += left;
-        Right[frame] += right;
-    }
-
     /// <summary>The largest absolute sample of both channels.</summary>
     public float Peak()
     {
@@ -53,16 +34,6 @@ public sealed class StereoBuffer
             peak = MathF.Max(peak, MathF.Max(MathF.Abs(Left[i]), MathF.Abs(Right[i])));
         }
         return peak;
-    }
-
-    /// <summary>Multiplies every sample by a factor.</summary>
-    public void Scale(float factor)
-    {
-        for (int i = 0; i < Frames; i++)
-        {
-            Left[i] *= factor;
-            Right[i] *= factor;
-        }
     }
 
     /// <summary>The frame index at which a cyclic effect starts to settle its state before the real pass.</summary>
