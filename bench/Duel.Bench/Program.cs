@@ -11,6 +11,7 @@ public static class Program
         ["input"] = InputBench.Run,
         ["save"] = SaveStoreBench.Run,
         ["ui-audio"] = UiAudioBench.Run,
+        ["sound"] = SoundBench.Run,
     };
 
     public static int Main(string[] args)
