@@ -20,7 +20,7 @@ public static class PanelStyle
     public static readonly Color Veil = Rgb(0x07, 0x0A, 0x12);
 
     /// <summary>How much of the game the veil hides when fully faded in.</summary>
-    public const float VeilAlpha = 0.8f;
+    public const float VeilAlpha = 0.72f;
 
     /// <summary>A panel's card.</summary>
     public static readonly Color Card = Rgb(0x1B, 0x22, 0x33);

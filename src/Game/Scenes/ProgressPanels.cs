@@ -9,6 +9,8 @@ namespace Duel.Game;
 /// <remarks>
 /// Called from a scene builder, under a rectangle of a canvas laid out for 1280 x 720 (<see cref="PanelStyle.ReferenceResolution"/>).
 /// Every component's scene values are set before it wakes. The clicks wired here belong to the scene.
+/// Later siblings draw and take the pointer on top, so a panel must be the last child of its parent, after the menu it
+/// covers: build it last, or move its object last (<c>parts.Panel.Transform.SetAsLastSibling()</c>).
 /// </remarks>
 public static class ProgressPanels
 {
