@@ -10,7 +10,7 @@ namespace Duel.Desktop.Bench;
 /// <summary>Measures rendered frames per second of the game's renderer against a bare raylib loop drawing as many primitives and glyphs, in the same window.</summary>
 internal static class BenchMode
 {
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const int WarmUpFrames = 90;
 
     public static int Run(DesktopHost host, DesktopOptions options)
@@ -32,6 +32,19 @@ internal static class BenchMode
         {
             kinds[(int)item.Kind]++;
         }
+        // The UI's panels and images, in raylib's space, drawn by the bare loop as plain rounded rectangles.
+        int height = Raylib.GetRenderHeight();
+        var panels = new List<(Rectangle Rect, float Roundness, Raylib_cs.Color Color)>();
+        foreach (UiItem item in renderer.Ui.Items)
+        {
+            if (item.Kind == UiItemKind.Text)
+            {
+                continue;
+            }
+            var rect = new Rectangle(item.Rect.X, height - item.Rect.Y - item.Rect.Height, item.Rect.Width, item.Rect.Height);
+            float roundness = Math.Clamp(2f * item.CornerRadius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
+            panels.Add((rect, roundness, new Raylib_cs.Color(ColorByte(item.Color.R), ColorByte(item.Color.G), ColorByte(item.Color.B), ColorByte(item.Color.A))));
+        }
         CameraView view = world.Camera;
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         FontFace face = renderer.Fonts.ResolveScreen(16f, false, out _);
@@ -41,10 +54,12 @@ internal static class BenchMode
         var ours = new List<double>();
         var bareMedians = new List<double>();
         var ourMedians = new List<double>();
+        long ourBytes = 0;
         for (int round = 0; round < Rounds && !host.ShouldClose; round++)
         {
-            bareMedians.Add(Measure(options.BenchSeconds, bare, () => BareFrame(camera, items, face, text)));
-            ourMedians.Add(Measure(options.BenchSeconds, ours, host.Step));
+            long bareBytes = 0;
+            bareMedians.Add(Measure(options.BenchSeconds, bare, () => BareFrame(camera, items, panels, face, text), ref bareBytes));
+            ourMedians.Add(Measure(options.BenchSeconds, ours, host.Step, ref ourBytes));
         }
         if (bare.Count == 0 || ours.Count == 0)
         {
@@ -57,17 +72,18 @@ internal static class BenchMode
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "bench: {0}x{1}, {2}, vertical sync off, frame cap off, {3} rounds of {4:0.0} s each, alternating",
             Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), options.Multisampling ? "4x multisampling" : "no multisampling", Rounds, options.BenchSeconds));
-        Console.WriteLine(string.Format(c, "bench: per frame: {0} primitives (boxes {1}, spheres {2}, capsules {3}, cylinders {4}, planes {5}) and {6} glyphs",
-            meshes, kinds[0], kinds[1], kinds[2], kinds[3], kinds[4], glyphs));
+        Console.WriteLine(string.Format(c, "bench: per frame: {0} primitives (boxes {1}, spheres {2}, capsules {3}, cylinders {4}, planes {5}), {6} UI panels and images, {7} glyphs",
+            meshes, kinds[0], kinds[1], kinds[2], kinds[3], kinds[4], panels.Count, glyphs));
         Console.WriteLine(string.Format(c, "bench: bare raylib loop : median {0,7:0.0} fps   (rounds: {1})", bareFps, Rates(bareMedians)));
         Console.WriteLine(string.Format(c, "bench: Duel renderer    : median {0,7:0.0} fps   (rounds: {1})", ourFps, Rates(ourMedians)));
         Console.WriteLine(string.Format(c, "bench: Duel / bare      : {0:0.0} %", 100.0 * ourFps / bareFps));
+        Console.WriteLine(string.Format(c, "bench: Duel renderer allocated {0:0.0} bytes per frame", (double)ourBytes / ours.Count));
         return ExitCodes.Success;
     }
 
-    private static double Measure(double seconds, List<double> allFrames, Action frame)
+    private static double Measure(double seconds, List<double> allFrames, Action frame, ref long allocatedBytes)
     {
-        var times = new List<double>();
+        var times = new List<double>(4096);
         var total = Stopwatch.StartNew();
         var one = new Stopwatch();
         // Settle the pipeline after switching loops before timing.
@@ -75,17 +91,20 @@ internal static class BenchMode
         {
             frame();
         }
-        while (total.Elapsed.TotalSeconds < seconds + 0.0)
+        while (total.Elapsed.TotalSeconds < seconds)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             one.Restart();
             frame();
-            times.Add(one.Elapsed.TotalSeconds);
+            double elapsed = one.Elapsed.TotalSeconds;
+            allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(elapsed);
         }
         allFrames.AddRange(times);
         return 1.0 / Median(times);
     }
 
-    private static void BareFrame(Camera3D camera, List<MeshItem> items, FontFace face, string text)
+    private static void BareFrame(Camera3D camera, List<MeshItem> items, List<(Rectangle Rect, float Roundness, Raylib_cs.Color Color)> panels, FontFace face, string text)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(214, 230, 245, 255));
@@ -114,6 +133,10 @@ internal static class BenchMode
             }
         }
         Raylib.EndMode3D();
+        foreach ((Rectangle rect, float roundness, Raylib_cs.Color color) in panels)
+        {
+            Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+        }
         Raylib.DrawTextEx(face.Font, text, new Vector2(24f, 24f), face.PixelHeight, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }

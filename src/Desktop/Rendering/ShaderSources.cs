@@ -3,22 +3,35 @@ namespace Duel.Desktop.Rendering;
 /// <summary>The GLSL 330 shaders of the world: lit primitives, the sky, and text in the world.</summary>
 /// <remarks>
 /// All three end the same way: haze toward the horizon colour by distance, then the post effect's desaturation and
-/// darkening, so the death effect needs no second pass over the screen.
+/// darkening, so the death effect needs no second pass over the screen. Light and haze are worked out per vertex:
+/// the software renderers of virtual screens are bound by the cost of each pixel.
 /// </remarks>
 internal static class ShaderSources
 {
-    private const string PostFunctions = """
+    // Haze (by distance) is worked out per vertex; desaturation and darkening per pixel, skipped while the effect is off.
+    private const string FogFunction = """
         uniform vec3 viewPos;
-        uniform vec3 fogColor;
         uniform vec2 fogRange;
+
+        float fogAmount(vec3 worldPos)
+        {
+            return smoothstep(fogRange.x, fogRange.y, length(worldPos - viewPos));
+        }
+        """;
+
+    private const string PostFunction = """
+        uniform vec3 fogColor;
         uniform vec2 post;
 
-        vec3 finish(vec3 color, vec3 worldPos)
+        vec3 finish(vec3 color, float fog)
         {
-            float fog = smoothstep(fogRange.x, fogRange.y, length(worldPos - viewPos));
             color = mix(color, fogColor, fog);
-            float luma = dot(color, vec3(0.299, 0.587, 0.114));
-            return mix(color, vec3(luma), post.x) * (1.0 - post.y);
+            if (post.x + post.y > 0.0)
+            {
+                float luma = dot(color, vec3(0.299, 0.587, 0.114));
+                color = mix(color, vec3(luma), post.x) * (1.0 - post.y);
+            }
+            return color;
         }
         """;
 
@@ -30,41 +43,42 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorldPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
+        out float fragFog;
+        """ + FogFunction + """
+
         void main()
         {
-            fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Wrapped diffuse: the side away from the sun still reads as a shape instead of flat ambient.
+            float diffuse = clamp((dot(n, -lightDir) + 0.25) / 1.25, 0.0, 1.0);
+            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diffuse;
+            fragFog = fogAmount(worldPos);
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragWorldPos;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         out vec4 finalColor;
-        """ + PostFunctions + """
+        """ + PostFunction + """
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            // Wrapped diffuse: the shadowed side still reads as a shape instead of flat ambient.
-            float diffuse = clamp((dot(n, -lightDir) + 0.25) / 1.25, 0.0, 1.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(finish(lit, fragWorldPos), base.a);
+            finalColor = vec4(finish(base.rgb * fragLight, fragFog), base.a);
         }
         """;
 
@@ -76,7 +90,9 @@ internal static class ShaderSources
         void main()
         {
             skyDir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 position = mvp * vec4(vertexPosition, 1.0);
+            // Pinned just inside the far plane: drawn after the opaque world, it only shades the pixels nothing covered.
+            gl_Position = vec4(position.xy, position.w * 0.999999, position.w);
         }
         """;
 
@@ -96,7 +112,7 @@ internal static class ShaderSources
             vec3 color;
             if (d.y >= 0.0)
             {
-                color = mix(horizonColor, zenithColor, pow(d.y, 0.55));
+                color = mix(horizonColor, zenithColor, sqrt(d.y));
             }
             else
             {
@@ -104,7 +120,10 @@ internal static class ShaderSources
             }
             // A soft glow around the sun.
             float sun = max(dot(d, -lightDir), 0.0);
-            color += lightColor * (pow(sun, 400.0) * 0.6 + pow(sun, 12.0) * 0.12);
+            float glow = sun * sun;
+            glow *= glow;
+            glow *= glow;
+            color += lightColor * (glow * sun * sun * 0.12);
             float luma = dot(color, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(mix(color, vec3(luma), post.x) * (1.0 - post.y), 1.0);
         }
@@ -116,13 +135,15 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragWorldPos;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out float fragFog;
+        """ + FogFunction + """
+
         void main()
         {
             // The world texts' vertices are written in world space, so the position is also the world position.
-            fragWorldPos = vertexPosition;
+            fragFog = fogAmount(vertexPosition);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -131,13 +152,13 @@ internal static class ShaderSources
 
     public const string TextFragment = """
         #version 330
-        in vec3 fragWorldPos;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        """ + PostFunctions + """
+        """ + PostFunction + """
 
         void main()
         {
@@ -146,7 +167,7 @@ internal static class ShaderSources
             {
                 discard;
             }
-            finalColor = vec4(finish(texel.rgb, fragWorldPos), texel.a);
+            finalColor = vec4(finish(texel.rgb, fragFog), texel.a);
         }
         """;
 }

@@ -84,15 +84,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         Vector3 lightColor = ColorConvert.Rgb(light.LightColor) * MathF.Max(0f, light.Intensity);
         SetUniforms(light, lightDir, lightColor, postValues, view.Position);
 
-        // The sky: a sphere around the camera inside the far plane, behind everything (no depth written).
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        float skyRadius = far * 0.5f;
-        Matrix4x4 sky = Matrix4x4.CreateScale(skyRadius) * Matrix4x4.CreateTranslation(view.Position);
-        Raylib.DrawMesh(_meshes.SkySphere, _skyMaterial, Matrix4x4.Transpose(sky));
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-
         IReadOnlyList<MeshItem> meshes = list.Meshes;
         int transparent = 0;
         EnsureSortCapacity(meshes.Count);
@@ -113,6 +104,14 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             DrawMesh(item);
         }
+
+        // The sky: a sphere around the camera that its shader pins to the far plane, drawn where nothing opaque is.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Matrix4x4 sky = Matrix4x4.CreateScale(MathF.Max(near * 4f, 1f)) * Matrix4x4.CreateTranslation(view.Position);
+        Raylib.DrawMesh(_meshes.SkySphere, _skyMaterial, Matrix4x4.Transpose(sky));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
 
         DrawTexts(list);
 
