@@ -46,13 +46,6 @@ public sealed class KeyboardState
         AnyKeyDown = any;
     }
 
-    /// <summary>Releases every key (when the keyboard is handed to an overlay, or the window loses focus).</summary>
-    internal void Clear()
-    {
-        Array.Clear(_down);
-        AnyKeyDown = false;
-    }
-
     /// <summary>Sets one key, for tests and scripted input.</summary>
     public void Set(string name, bool down)
     {

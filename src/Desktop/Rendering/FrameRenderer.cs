@@ -10,6 +10,7 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
     private readonly FontLibrary _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private string? _lastBuildFault;
 
     /// <summary>Loads the fonts, shaders and meshes; needs an open window.</summary>
     public FrameRenderer(string? contentFolder = null)
@@ -54,8 +55,25 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
         World.Clear();
         Ui.Clear();
         World.HasCamera = false;
-        // The lists are filled before drawing starts, so a fault while filling them never leaves a frame half begun.
-        Content?.Build(engine, World, Ui, width, height);
+        // The lists are filled before drawing starts; a fault while filling them still gets a frame drawn (and the
+        // window's events polled, which raylib does when a frame ends), and is reported once until it changes.
+        try
+        {
+            Content?.Build(engine, World, Ui, width, height);
+            _lastBuildFault = null;
+        }
+        catch (Exception ex)
+        {
+            World.Clear();
+            Ui.Clear();
+            World.HasCamera = false;
+            string fault = ex.GetType().FullName + ": " + ex.Message;
+            if (fault != _lastBuildFault)
+            {
+                _lastBuildFault = fault;
+                engine.ReportException(ex, "building the frame's draw lists");
+            }
+        }
 
         Raylib.BeginDrawing();
         try

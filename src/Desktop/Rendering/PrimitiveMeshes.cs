@@ -189,7 +189,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             {
                 float lon = 2f * MathF.PI * s / segments;
                 float cx = MathF.Cos(lon), cz = -MathF.Sin(lon);
-                data.Vertex(new Vector3(cx * radius, y, cz * radius), normal, new Vector2(0.5f + cx * 0.5f, 0.5f + cz * 0.5f));
+                // Seen from outside, the top cap's texture runs up toward -z and the bottom cap's toward +z, as on the box.
+                float v = cap == 0 ? 0.5f + cz * 0.5f : 0.5f - cz * 0.5f;
+                data.Vertex(new Vector3(cx * radius, y, cz * radius), normal, new Vector2(0.5f + cx * 0.5f, v));
             }
             for (int s = 0; s < segments; s++)
             {
