@@ -73,6 +73,9 @@ public sealed class DesktopWindow : IDisposable
             }
             else
             {
+                // raylib only clears a sync it set itself, and some drivers start with sync on: set it, then clear it,
+                // so the swap interval is really 0.
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             _appliedVSync = vsync;
