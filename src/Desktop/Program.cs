@@ -1,48 +1,51 @@
+using Duel.Desktop.Bench;
+using Duel.Desktop.TestScene;
 using Duel.Platform.Engine;
-using Raylib_cs;
 
 namespace Duel.Desktop;
 
-/// <summary>The desktop entry point: checks for a display, opens the window and runs the engine's frame loop.</summary>
+/// <summary>The desktop entry point: reads the options, checks for a display, opens the window and runs the engine's frame loop.</summary>
 public static class Program
 {
+    /// <summary>Runs the game; returns one of the <see cref="ExitCodes"/>.</summary>
     public static int Main(string[] args)
     {
+        if (!DesktopOptions.TryParse(args, out DesktopOptions options, out string error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitCodes.Success;
+        }
         if (!DisplayCheck.TryOpen(out string reason))
         {
             Console.Error.WriteLine($"Duel needs a desktop session to open its window: {reason}. Run it from a desktop, or under a virtual screen with: xvfb-run -a dotnet run --project src/Desktop -c Release");
-            return 1;
+            return ExitCodes.NoDisplay;
         }
 
         var engine = new GameEngine();
         engine.Log.AddSink(new ConsoleLogSink());
         EngineContext.Set(engine);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Duel");
         try
         {
-            int appliedFps = -1;
-            while (!Raylib.WindowShouldClose())
+            using var host = new DesktopHost(options, engine);
+            try
             {
-                int fps = engine.Application.TargetFrameRate;
-                if (fps != appliedFps)
-                {
-                    Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-                    appliedFps = fps;
-                }
-                engine.Frame(Raylib.GetFrameTime());
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(135, 185, 230, 255));
-                Raylib.EndDrawing();
+                host.Open(new ArenaTestScene(options.PostWeight));
             }
+            catch (Exception ex)
+            {
+                engine.Log.Error($"The game could not start: {ex.Message}");
+                return ExitCodes.StartFailed;
+            }
+            return options.Bench ? BenchMode.Run(host, options) : host.Run();
         }
         finally
         {
-            Raylib.CloseWindow();
             EngineContext.Clear();
         }
-        return 0;
     }
 }

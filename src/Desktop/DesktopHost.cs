@@ -1,0 +1,150 @@
+using Duel.Desktop.Audio;
+using Duel.Desktop.Input;
+using Duel.Desktop.Rendering;
+using Duel.Platform.Engine;
+
+namespace Duel.Desktop;
+
+/// <summary>Runs an engine in the desktop window: reads the devices, feeds the sound device, runs the frame and draws it.</summary>
+/// <remarks>
+/// One loop turn: frame settings are applied when changed, devices are read (and handed to <see cref="DevicesRead"/>),
+/// the audio stream is refilled, then the engine runs one frame, which ends with the renderer drawing it.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly DeviceReader _reader;
+    private DesktopWindow? _window;
+    private FrameRenderer? _renderer;
+    private bool _screenshotWritten;
+    private bool _screenshotFailed;
+
+    /// <summary>Creates the host and its engine, with the desktop's application backend; opens nothing yet.</summary>
+    public DesktopHost(DesktopOptions options, GameEngine? engine = null)
+    {
+        _options = options;
+        Engine = engine ?? new GameEngine();
+        Backend = new DesktopApplicationBackend(Engine.Log);
+        Engine.Application.Backend = Backend;
+        if (options.Mobile)
+        {
+            Engine.Application.IsMobilePlatform = true;
+        }
+        _reader = new DeviceReader(mouseAsTouch: options.Mobile);
+    }
+
+    /// <summary>The engine.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>The application backend (pages, cursor, clock, quit).</summary>
+    public DesktopApplicationBackend Backend { get; }
+
+    /// <summary>The devices as read at the start of the current frame.</summary>
+    public DeviceState Devices { get; } = new();
+
+    /// <summary>Raised each frame right after the devices were read, before the engine's frame.</summary>
+    public event Action<DeviceState>? DevicesRead;
+
+    /// <summary>The sound output; its feed is the engine's mixer once that is mapped.</summary>
+    public AudioOutput Audio { get; } = new();
+
+    /// <summary>The renderer, once the window is open.</summary>
+    public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window, the renderer and the sound device.</summary>
+    public void Open(IFrameContent? content)
+    {
+        RaylibLog.Attach(Engine.Log);
+        _window = new DesktopWindow(_options);
+        Backend.OnWindowOpened();
+        _renderer = new FrameRenderer();
+        _renderer.Content = content;
+        _renderer.ScreenshotTaken += OnScreenshotTaken;
+        Engine.Renderer = _renderer;
+        Audio.Open(Engine.Log);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame count of the options is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        if (_window is null || _renderer is null)
+        {
+            throw new InvalidOperationException("Open the host before running it.");
+        }
+        int frames = _options.Frames;
+        while (!ShouldClose)
+        {
+            if (frames > 0 && FramesRun == frames - 1 && _options.ScreenshotPath is not null)
+            {
+                _renderer.ScreenshotPath = _options.ScreenshotPath;
+            }
+            Step();
+            if (frames > 0 && FramesRun >= frames)
+            {
+                break;
+            }
+        }
+        if (_options.ScreenshotPath is not null && !_screenshotWritten)
+        {
+            if (!_screenshotFailed)
+            {
+                Engine.Log.Error($"No screenshot was written to '{_options.ScreenshotPath}': the window closed before frame {frames}.");
+            }
+            return ExitCodes.ScreenshotFailed;
+        }
+        return ExitCodes.Success;
+    }
+
+    /// <summary>True once the player closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => _window is null || _window.CloseRequested || Backend.QuitRequested;
+
+    /// <summary>Runs one turn of the loop: frame settings, devices, sound, then the engine's frame and its drawing.</summary>
+    public void Step()
+    {
+        if (_window is null)
+        {
+            throw new InvalidOperationException("Open the host before running it.");
+        }
+        _window.ApplyFrameSettings(Engine.Application);
+        _reader.Read(Devices);
+        DevicesRead?.Invoke(Devices);
+        Audio.Pump();
+        Engine.Frame(_window.FrameTime);
+        FramesRun++;
+    }
+
+    /// <summary>Closes the sound device, the renderer and the window, in that order.</summary>
+    public void Dispose()
+    {
+        Audio.Dispose();
+        if (_renderer is not null)
+        {
+            Engine.Renderer = null;
+            _renderer.Dispose();
+            _renderer = null;
+        }
+        if (_window is not null)
+        {
+            Backend.OnWindowClosing();
+            _window.Dispose();
+            _window = null;
+        }
+    }
+
+    private void OnScreenshotTaken(string path, bool written)
+    {
+        if (written)
+        {
+            _screenshotWritten = true;
+            Engine.Log.Info($"Screenshot written to '{Path.GetFullPath(path)}'.");
+        }
+        else
+        {
+            _screenshotFailed = true;
+            Engine.Log.Error($"The screenshot could not be written to '{Path.GetFullPath(path)}'.");
+        }
+    }
+}

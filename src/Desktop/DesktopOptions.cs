@@ -1,0 +1,284 @@
+using System.Globalization;
+
+namespace Duel.Desktop;
+
+/// <summary>The command-line options of the desktop executable.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The window width used when none is given.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>The window height used when none is given.</summary>
+    public const int DefaultHeight = 720;
+
+    /// <summary>The smallest window side accepted.</summary>
+    public const int MinSide = 320;
+
+    /// <summary>The largest window side accepted.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>The environment variable that points the player's data folder elsewhere.</summary>
+    public const string DataFolderVariable = "DUEL_DATA_DIR";
+
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string Usage =
+        "Usage: Duel.Desktop [options]\n" +
+        "  --width N, --height N   window size in pixels (default 1280 x 720)\n" +
+        "  --size WxH              window size, for example 1920x1080\n" +
+        "  --fullscreen            open full screen\n" +
+        "  --mobile                act as a phone: on-screen controls, the mouse acts as a touch pointer\n" +
+        "  --data-dir PATH         the player's data folder (also DUEL_DATA_DIR)\n" +
+        "  --no-msaa               draw without multisampling\n" +
+        "  --screenshot PATH       write a PNG of the window after --frames frames, then exit\n" +
+        "  --frames N              frames to run before the screenshot or exit (default 90 with --screenshot)\n" +
+        "  --post-weight W         test scene: strength of the post-processing effect, 0 to 1\n" +
+        "  --bench                 measure frames per second against a bare raylib loop, then exit\n" +
+        "  --bench-seconds S       seconds per measured round (default 3)\n" +
+        "  --help                  show this text";
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; private set; } = DefaultWidth;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>Whether the window opens full screen.</summary>
+    public bool FullScreen { get; private set; }
+
+    /// <summary>Whether the engine reports a mobile platform and the mouse acts as a touch pointer.</summary>
+    public bool Mobile { get; private set; }
+
+    /// <summary>The data folder given on the command line, or null.</summary>
+    public string? DataFolderOption { get; private set; }
+
+    /// <summary>Whether 4x multisampling is asked for.</summary>
+    public bool Multisampling { get; private set; } = true;
+
+    /// <summary>Where to write a screenshot, or null.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Frames to run before the screenshot or exit; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The test scene's post-processing weight, 0 to 1.</summary>
+    public float PostWeight { get; private set; }
+
+    /// <summary>Whether to run the benchmark instead of the game.</summary>
+    public bool Bench { get; private set; }
+
+    /// <summary>Seconds per benchmark round.</summary>
+    public double BenchSeconds { get; private set; } = 3.0;
+
+    /// <summary>Whether <c>--help</c> was asked for.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; on failure returns false with a message that names the bad argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--fullscreen":
+                    options.FullScreen = true;
+                    break;
+                case "--mobile":
+                    options.Mobile = true;
+                    break;
+                case "--no-msaa":
+                    options.Multisampling = false;
+                    break;
+                case "--bench":
+                    options.Bench = true;
+                    break;
+                case "--width":
+                case "--height":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)
+                        || !TryParseSide(name, value, out int side, out error))
+                    {
+                        return false;
+                    }
+                    if (name == "--width")
+                    {
+                        options.Width = side;
+                    }
+                    else
+                    {
+                        options.Height = side;
+                    }
+                    break;
+                }
+                case "--size":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    int x = value.IndexOfAny(['x', 'X']);
+                    if (x <= 0 || x == value.Length - 1)
+                    {
+                        error = $"--size expects WIDTHxHEIGHT, for example 1920x1080 (got '{value}').";
+                        return false;
+                    }
+                    if (!TryParseSide("--size", value[..x], out int w, out error) || !TryParseSide("--size", value[(x + 1)..], out int h, out error))
+                    {
+                        return false;
+                    }
+                    options.Width = w;
+                    options.Height = h;
+                    break;
+                }
+                case "--data-dir":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--data-dir expects a folder path.";
+                        return false;
+                    }
+                    options.DataFolderOption = value;
+                    break;
+                }
+                case "--screenshot":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--screenshot expects a file path.";
+                        return false;
+                    }
+                    options.ScreenshotPath = value;
+                    break;
+                }
+                case "--frames":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > 1_000_000)
+                    {
+                        error = $"--frames expects a whole number from 1 to 1000000 (got '{value}').";
+                        return false;
+                    }
+                    options.Frames = frames;
+                    break;
+                }
+                case "--post-weight":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float weight) || !(weight >= 0f && weight <= 1f))
+                    {
+                        error = $"--post-weight expects a number from 0 to 1 (got '{value}').";
+                        return false;
+                    }
+                    options.PostWeight = weight;
+                    break;
+                }
+                case "--bench-seconds":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0.2 && seconds <= 600))
+                    {
+                        error = $"--bench-seconds expects a number from 0.2 to 600 (got '{value}').";
+                        return false;
+                    }
+                    options.BenchSeconds = seconds;
+                    break;
+                }
+                default:
+                    error = $"Unknown option '{arg}'. Run with --help to see the options.";
+                    return false;
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames == 0)
+        {
+            options.Frames = 90;
+        }
+        return true;
+    }
+
+    /// <summary>The player's data folder: the option, else the environment variable, else the platform's per-user data folder.</summary>
+    public string ResolveDataFolder() => ResolveDataFolder(DataFolderOption, Environment.GetEnvironmentVariable);
+
+    /// <summary>Resolves the data folder from an option and an environment lookup (given for tests).</summary>
+    public static string ResolveDataFolder(string? option, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(option))
+        {
+            return Path.GetFullPath(option);
+        }
+        string? fromEnvironment = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            return Path.GetFullPath(fromEnvironment);
+        }
+        string? xdg = environment("XDG_DATA_HOME");
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "Duel");
+        }
+        string home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "Duel");
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string error)
+    {
+        error = "";
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+            return true;
+        }
+        if (i + 1 >= args.Count)
+        {
+            value = "";
+            error = $"{name} expects a value.";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryParseSide(string name, string value, out int side, out string error)
+    {
+        error = "";
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out side) || side < MinSide || side > MaxSide)
+        {
+            error = $"{name} expects a whole number of pixels from {MinSide} to {MaxSide} (got '{value}').";
+            return false;
+        }
+        return true;
+    }
+}

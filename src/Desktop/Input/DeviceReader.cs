@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Duel.Desktop.Input;
+
+/// <summary>Reads raylib's keyboard, mouse and gamepads into a <see cref="DeviceState"/> once per frame, flipping y at this one point.</summary>
+/// <remarks>
+/// On the desktop, touch screens reach the game through the windowing layer as mouse events, so touches are
+/// reported only in mobile mode, where the left mouse button acts as one finger.
+/// </remarks>
+public sealed class DeviceReader
+{
+    private readonly MouseTouchEmulator _touchEmulator = new();
+
+    /// <summary>Creates a reader; in mobile mode the mouse is offered as a touch pointer instead of a mouse.</summary>
+    public DeviceReader(bool mouseAsTouch) => MouseAsTouch = mouseAsTouch;
+
+    /// <summary>True when the mouse acts as a touch pointer.</summary>
+    public bool MouseAsTouch { get; }
+
+    /// <summary>Reads every device for this frame.</summary>
+    public void Read(DeviceState state)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        state.ScreenWidth = width;
+        state.ScreenHeight = height;
+
+        state.Keyboard.Read();
+
+        Vector2 position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition(), height);
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.ClearTouches();
+        if (MouseAsTouch)
+        {
+            state.Mouse = default;
+            _touchEmulator.Update(left, position, state);
+        }
+        else
+        {
+            state.Mouse = new MouseState
+            {
+                Present = true,
+                Position = position,
+                Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta()),
+                Scroll = Raylib.GetMouseWheelMoveV(),
+                LeftButton = left,
+                RightButton = Raylib.IsMouseButtonDown(MouseButton.Right),
+                MiddleButton = Raylib.IsMouseButtonDown(MouseButton.Middle),
+            };
+        }
+
+        Span<GamepadState> pads = state.Gamepads;
+        for (int i = 0; i < pads.Length; i++)
+        {
+            pads[i] = ReadGamepad(i);
+        }
+    }
+
+    private static GamepadState ReadGamepad(int index)
+    {
+        if (!Raylib.IsGamepadAvailable(index))
+        {
+            return default;
+        }
+        float leftTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger));
+        float rightTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger));
+        GamepadButtons buttons = GamepadButtons.None;
+        Button(index, GamepadButton.RightFaceDown, GamepadButtons.ButtonSouth, ref buttons);
+        Button(index, GamepadButton.RightFaceRight, GamepadButtons.ButtonEast, ref buttons);
+        Button(index, GamepadButton.RightFaceLeft, GamepadButtons.ButtonWest, ref buttons);
+        Button(index, GamepadButton.RightFaceUp, GamepadButtons.ButtonNorth, ref buttons);
+        Button(index, GamepadButton.LeftTrigger1, GamepadButtons.LeftShoulder, ref buttons);
+        Button(index, GamepadButton.RightTrigger1, GamepadButtons.RightShoulder, ref buttons);
+        Button(index, GamepadButton.MiddleLeft, GamepadButtons.Select, ref buttons);
+        Button(index, GamepadButton.MiddleRight, GamepadButtons.Start, ref buttons);
+        Button(index, GamepadButton.LeftThumb, GamepadButtons.LeftStickPress, ref buttons);
+        Button(index, GamepadButton.RightThumb, GamepadButtons.RightStickPress, ref buttons);
+        Button(index, GamepadButton.LeftFaceUp, GamepadButtons.DpadUp, ref buttons);
+        Button(index, GamepadButton.LeftFaceDown, GamepadButtons.DpadDown, ref buttons);
+        Button(index, GamepadButton.LeftFaceLeft, GamepadButtons.DpadLeft, ref buttons);
+        Button(index, GamepadButton.LeftFaceRight, GamepadButtons.DpadRight, ref buttons);
+        if (leftTrigger > 0.5f || Raylib.IsGamepadButtonDown(index, GamepadButton.LeftTrigger2))
+        {
+            buttons |= GamepadButtons.LeftTrigger;
+        }
+        if (rightTrigger > 0.5f || Raylib.IsGamepadButtonDown(index, GamepadButton.RightTrigger2))
+        {
+            buttons |= GamepadButtons.RightTrigger;
+        }
+        return new GamepadState
+        {
+            Connected = true,
+            LeftStick = ScreenSpace.StickFromRaylib(
+                Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX),
+                Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY)),
+            RightStick = ScreenSpace.StickFromRaylib(
+                Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX),
+                Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY)),
+            LeftTrigger = leftTrigger,
+            RightTrigger = rightTrigger,
+            Buttons = buttons,
+        };
+    }
+
+    // raylib reports a trigger from -1 (released) to 1 (pressed).
+    private static float TriggerValue(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
+
+    private static void Button(int index, GamepadButton button, GamepadButtons flag, ref GamepadButtons buttons)
+    {
+        if (Raylib.IsGamepadButtonDown(index, button))
+        {
+            buttons |= flag;
+        }
+    }
+}

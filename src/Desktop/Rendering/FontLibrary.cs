@@ -1,0 +1,220 @@
+using Raylib_cs;
+
+namespace Duel.Desktop.Rendering;
+
+/// <summary>The UI font (Latin and Cyrillic), rasterised on demand at the pixel sizes the screen needs so text stays sharp at any window size.</summary>
+/// <remarks>
+/// Small sizes get a face of their own at their exact pixel height; large ones share faces in steps of 8 pixels and are
+/// drawn slightly scaled. When too many sizes are in use at once, the nearest face is scaled instead of rasterising another.
+/// </remarks>
+public sealed class FontLibrary : IGlyphSource, IDisposable
+{
+    /// <summary>The regular face's file in the content folder.</summary>
+    public const string RegularFile = "DejaVuSans.ttf";
+
+    /// <summary>The bold face's file in the content folder.</summary>
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The pixel height of the face used for text in the world (drawn with mipmaps at any distance).</summary>
+    public const int WorldPixelHeight = 72;
+
+    private const int ExactSizeLimit = 64;
+    private const int LargeStep = 8;
+    private const int MaxPixelHeight = 256;
+    private const int MaxFacesPerStyle = 40;
+
+    private static readonly int[] s_codepoints = BuildCodepoints();
+
+    private readonly byte[][] _data = new byte[2][];
+    private readonly TtfMetrics[] _metrics = new TtfMetrics[2];
+    private readonly Dictionary<int, FontFace>[] _faces = { new(), new() };
+    private readonly FontFace?[] _worldFaces = new FontFace?[2];
+
+    /// <summary>Reads both faces from a folder (the executable's Content folder by default).</summary>
+    public FontLibrary(string? folder = null)
+    {
+        folder ??= DefaultFolder;
+        for (int style = 0; style < 2; style++)
+        {
+            string path = Path.Combine(folder, style == 0 ? RegularFile : BoldFile);
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (IOException ex)
+            {
+                throw new FileNotFoundException($"The UI font '{path}' could not be read: {ex.Message}", path, ex);
+            }
+            if (!TtfMetrics.TryRead(data, out TtfMetrics metrics))
+            {
+                throw new InvalidDataException($"'{path}' is not a TrueType font.");
+            }
+            _data[style] = data;
+            _metrics[style] = metrics;
+        }
+    }
+
+    /// <summary>The Content folder beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>The code points every face holds: Latin, Latin-1, Latin Extended-A, Cyrillic and common punctuation and symbols.</summary>
+    public static ReadOnlySpan<int> Codepoints => s_codepoints;
+
+    /// <summary>Faces rasterised so far (both styles, the world faces included).</summary>
+    public int FaceCount => _faces[0].Count + _faces[1].Count + (_worldFaces[0] is null ? 0 : 1) + (_worldFaces[1] is null ? 0 : 1);
+
+    /// <summary>The vertical metrics of a style.</summary>
+    public TtfMetrics Metrics(bool bold) => _metrics[bold ? 1 : 0];
+
+    /// <summary>The face for text of an em size in screen pixels, and the scale to draw it at (1 for exact sizes).</summary>
+    public FontFace ResolveScreen(float emSize, bool bold, out float scale)
+    {
+        int style = bold ? 1 : 0;
+        float wanted = MathF.Max(1f, emSize * _metrics[style].HeightPerEm);
+        int pixelHeight;
+        if (wanted <= ExactSizeLimit)
+        {
+            pixelHeight = Math.Max(4, (int)MathF.Round(wanted));
+        }
+        else
+        {
+            pixelHeight = Math.Min(MaxPixelHeight, (int)MathF.Round(wanted / LargeStep) * LargeStep);
+        }
+
+        Dictionary<int, FontFace> faces = _faces[style];
+        if (!faces.TryGetValue(pixelHeight, out FontFace? face))
+        {
+            face = faces.Count < MaxFacesPerStyle ? Load(style, pixelHeight) : Nearest(faces, pixelHeight);
+            if (face.PixelHeight == pixelHeight)
+            {
+                faces[pixelHeight] = face;
+            }
+        }
+        // Exact sizes are drawn one texel to one pixel; their em is the face's own, a fraction of a pixel off the ask.
+        scale = wanted <= ExactSizeLimit && face.PixelHeight == pixelHeight ? 1f : wanted / face.PixelHeight;
+        return face;
+    }
+
+    /// <summary>The face for text in the world: one large mipmapped face per style.</summary>
+    public FontFace WorldFace(bool bold)
+    {
+        int style = bold ? 1 : 0;
+        return _worldFaces[style] ??= Load(style, WorldPixelHeight);
+    }
+
+    /// <inheritdoc/>
+    public GlyphFace Resolve(float emSize, bool bold, bool world)
+    {
+        TtfMetrics metrics = _metrics[bold ? 1 : 0];
+        if (world)
+        {
+            FontFace worldFace = WorldFace(bold);
+            return new GlyphFace(worldFace, emSize * metrics.HeightPerEm / worldFace.PixelHeight, worldFace.PixelHeight, metrics.AscentShare);
+        }
+        FontFace face = ResolveScreen(emSize, bold, out float scale);
+        return new GlyphFace(face, scale, face.PixelHeight, metrics.AscentShare);
+    }
+
+    /// <inheritdoc/>
+    public GlyphMetrics Glyph(in GlyphFace face, int codepoint)
+    {
+        FontFace f = face.Face!;
+        int index = f.GlyphIndex(codepoint);
+        (int x, int y) = f.Offset(index);
+        Rectangle rect = f.AtlasRect(index);
+        int pad = f.Padding;
+        return new GlyphMetrics(
+            f.Advance(index),
+            x - pad,
+            y - pad,
+            new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad));
+    }
+
+    /// <summary>Frees every face.</summary>
+    public void Dispose()
+    {
+        foreach (Dictionary<int, FontFace> faces in _faces)
+        {
+            foreach (FontFace face in faces.Values)
+            {
+                face.Unload();
+            }
+            faces.Clear();
+        }
+        for (int i = 0; i < _worldFaces.Length; i++)
+        {
+            _worldFaces[i]?.Unload();
+            _worldFaces[i] = null;
+        }
+    }
+
+    private FontFace Load(int style, int pixelHeight)
+    {
+        Font font;
+        // raylib warns about every accented capital that rises above the nominal height; the atlas holds them all the same.
+        using (RaylibLog.Mute())
+        {
+            font = Raylib.LoadFontFromMemory(".ttf", _data[style], pixelHeight, s_codepoints, s_codepoints.Length);
+        }
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            throw new InvalidOperationException($"The UI font could not be rasterised at {pixelHeight} pixels.");
+        }
+        var face = new FontFace(font, _metrics[style], style == 1);
+        // Mipmaps keep text that is drawn smaller than its face (in the world, or when faces run out) smooth.
+        Raylib.GenTextureMipmaps(ref face.Texture);
+        Raylib.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
+        return face;
+    }
+
+    private static FontFace Nearest(Dictionary<int, FontFace> faces, int pixelHeight)
+    {
+        FontFace? best = null;
+        foreach (FontFace face in faces.Values)
+        {
+            // Prefer the smallest face at least as large (scaling down stays sharp), else the largest one.
+            if (best is null)
+            {
+                best = face;
+                continue;
+            }
+            bool faceBigEnough = face.PixelHeight >= pixelHeight;
+            bool bestBigEnough = best.PixelHeight >= pixelHeight;
+            if (faceBigEnough && (!bestBigEnough || face.PixelHeight < best.PixelHeight))
+            {
+                best = face;
+            }
+            else if (!faceBigEnough && !bestBigEnough && face.PixelHeight > best.PixelHeight)
+            {
+                best = face;
+            }
+        }
+        return best!;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        void Range(int first, int last)
+        {
+            for (int c = first; c <= last; c++)
+            {
+                list.Add(c);
+            }
+        }
+        Range(0x20, 0x7E);    // Basic Latin
+        Range(0xA0, 0xFF);    // Latin-1 Supplement
+        Range(0x100, 0x17F);  // Latin Extended-A
+        Range(0x400, 0x45F);  // Cyrillic: Russian and its neighbours
+        Range(0x490, 0x491);  // Ukrainian ghe with upturn
+        Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
+        list.AddRange(new[]
+        {
+            0x2030, 0x2039, 0x203A, 0x20AC, 0x20BD, 0x2116, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221E, 0x2605, 0x2606, 0x2713, 0x2715,
+            0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF,
+        });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,156 @@
+using Duel.Platform.Graphics;
+using Texture2D = Duel.Platform.Graphics.Texture2D;
+using Raylib_cs;
+using EngineColor = Duel.Platform.Engine.Color;
+using RaylibTexture = Raylib_cs.Texture2D;
+
+namespace Duel.Desktop.Rendering;
+
+/// <summary>Keeps a GPU copy of each engine texture in use, uploading it again whenever its version changes.</summary>
+/// <remarks>
+/// Engine textures keep row 0 at the bottom; they are uploaded top row first, the order raylib's drawing and the
+/// meshes' texture coordinates expect. Copies unused for a while are freed.
+/// </remarks>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Texture2D, Entry> _entries = new();
+    private readonly List<Texture2D> _evict = new();
+    private byte[] _scratch = Array.Empty<byte>();
+    private long _frame;
+
+    /// <summary>Textures currently on the GPU.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Uploads made so far (first uploads and re-uploads).</summary>
+    public int UploadCount { get; private set; }
+
+    /// <summary>The GPU copy of a texture, uploaded or refreshed as needed.</summary>
+    public RaylibTexture Get(Texture2D texture)
+    {
+        if (_entries.TryGetValue(texture, out Entry entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Upload(texture, ref entry.Gpu);
+                entry.Version = texture.Version;
+            }
+            if (entry.Wrap != texture.WrapMode)
+            {
+                Raylib.SetTextureWrap(entry.Gpu, ToWrap(texture.WrapMode));
+                entry.Wrap = texture.WrapMode;
+            }
+            entry.LastUsed = _frame;
+            _entries[texture] = entry;
+            return entry.Gpu;
+        }
+
+        ConvertTexels(texture);
+        RaylibTexture gpu;
+        fixed (byte* data = _scratch)
+        {
+            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu = new RaylibTexture
+            {
+                Id = id,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        UploadCount++;
+        // Mipmaps keep textures seen at a slant or drawn small (floors, distant signs, small sprites) from shimmering.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, ToWrap(texture.WrapMode));
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.WrapMode, LastUsed = _frame };
+        return gpu;
+    }
+
+    /// <summary>Ends a frame: frees copies of textures no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+        foreach (KeyValuePair<Texture2D, Entry> pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsed > EvictAfterFrames)
+            {
+                _evict.Add(pair.Key);
+            }
+        }
+        foreach (Texture2D texture in _evict)
+        {
+            Raylib.UnloadTexture(_entries[texture].Gpu);
+            _entries.Remove(texture);
+        }
+        _evict.Clear();
+    }
+
+    /// <summary>Frees every copy.</summary>
+    public void Dispose()
+    {
+        foreach (Entry entry in _entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+        _entries.Clear();
+    }
+
+    /// <summary>Writes a texture's texels as RGBA bytes, top row first, into <paramref name="destination"/>.</summary>
+    public static void ToRgba32TopRowFirst(Texture2D texture, Span<byte> destination)
+    {
+        int width = texture.Width;
+        int height = texture.Height;
+        ReadOnlySpan<EngineColor> texels = texture.Texels;
+        for (int y = 0; y < height; y++)
+        {
+            ReadOnlySpan<EngineColor> row = texels.Slice((height - 1 - y) * width, width);
+            Span<byte> outRow = destination.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++)
+            {
+                EngineColor c = row[x];
+                outRow[x * 4] = ColorConvert.Byte(c.R);
+                outRow[x * 4 + 1] = ColorConvert.Byte(c.G);
+                outRow[x * 4 + 2] = ColorConvert.Byte(c.B);
+                outRow[x * 4 + 3] = ColorConvert.Byte(c.A);
+            }
+        }
+    }
+
+    private void Upload(Texture2D texture, ref RaylibTexture gpu)
+    {
+        ConvertTexels(texture);
+        fixed (byte* data = _scratch)
+        {
+            Raylib.UpdateTexture(gpu, data);
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        UploadCount++;
+    }
+
+    private void ConvertTexels(Texture2D texture)
+    {
+        int bytes = texture.Width * texture.Height * 4;
+        if (_scratch.Length < bytes)
+        {
+            _scratch = new byte[bytes];
+        }
+        ToRgba32TopRowFirst(texture, _scratch);
+    }
+
+    private static TextureWrap ToWrap(TextureWrapMode mode) => mode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat;
+
+    private struct Entry
+    {
+        public RaylibTexture Gpu;
+        public int Version;
+        public TextureWrapMode Wrap;
+        public long LastUsed;
+    }
+}

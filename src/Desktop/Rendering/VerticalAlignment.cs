@@ -1,0 +1,12 @@
+namespace Duel.Desktop.Rendering;
+
+/// <summary>Where a block of text sits up and down its box.</summary>
+public enum VerticalAlignment
+{
+    /// <summary>Against the top edge.</summary>
+    Top,
+    /// <summary>Centred.</summary>
+    Middle,
+    /// <summary>Against the bottom edge.</summary>
+    Bottom,
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Duel.Desktop.Tests.Support;
+
+/// <summary>Starts the real desktop executable (under a virtual screen when there is no display) and collects what it printed.</summary>
+internal static class DesktopProcess
+{
+    private static readonly Lazy<string?> s_xvfbRun = new(() => FindOnPath("xvfb-run"));
+
+    /// <summary>The executable's assembly, copied beside the tests by the project reference.</summary>
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Duel.Desktop.dll");
+
+    /// <summary>True when a display can be opened here.</summary>
+    public static bool HasDisplay => DisplayCheck.TryOpen(out _);
+
+    /// <summary>The path of xvfb-run, or null.</summary>
+    public static string? XvfbRun => s_xvfbRun.Value;
+
+    /// <summary>Why the window tests cannot run here, or null when they can.</summary>
+    public static string? SkipReason =>
+        HasDisplay || XvfbRun is not null
+            ? null
+            : "No display and no virtual screen: install xvfb (apt-get install xvfb xauth) or run the tests in a desktop session.";
+
+    /// <summary>Runs the executable with arguments, on the display or under xvfb-run; kills it after the timeout.</summary>
+    public static Result Run(IEnumerable<string> arguments, TimeSpan timeout, bool virtualScreen = true, Action<ProcessStartInfo>? configure = null)
+    {
+        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        bool wrap = virtualScreen && !HasDisplay;
+        if (wrap)
+        {
+            info.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
+            info.ArgumentList.Add("-a");
+            info.ArgumentList.Add("-s");
+            info.ArgumentList.Add("-screen 0 1920x1080x24");
+            info.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            info.FileName = "dotnet";
+        }
+        info.ArgumentList.Add(Executable);
+        foreach (string argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+        configure?.Invoke(info);
+
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (stdout)
+                {
+                    stdout.AppendLine(e.Data);
+                }
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (stderr)
+                {
+                    stderr.AppendLine(e.Data);
+                }
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool exited = process.WaitForExit((int)timeout.TotalMilliseconds);
+        if (!exited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process.WaitForExit();
+        return new Result(exited ? process.ExitCode : -1, !exited, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        if (path is null)
+        {
+            return null;
+        }
+        foreach (string folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How a run ended and what it printed.</summary>
+    public sealed record Result(int ExitCode, bool TimedOut, string Output, string Error)
+    {
+        /// <summary>The log lines the game wrote at error level.</summary>
+        public IEnumerable<string> ErrorLines =>
+            Error.Split('\n').Where(l => l.StartsWith("[error]", StringComparison.Ordinal));
+
+        /// <summary>Everything printed, for test output.</summary>
+        public override string ToString() => $"exit {ExitCode}{(TimedOut ? " (timed out)" : "")}\n--- stdout\n{Output}--- stderr\n{Error}";
+    }
+}
