@@ -141,36 +141,43 @@ public static class MannequinAnimations
         Arms(j, pose, swingLeft: 16f * s, swingRight: -16f * s, spread: 6f, elbows: 20f);
     }
 
-    /// <summary>A bow of 2.2 s: bend from the hips and back, arms along the body, then straighten.</summary>
+    /// <summary>A bow of 2.2 s: bend from the hips and back, arms along the body, then straighten; the legs stay upright.</summary>
     private static void SampleBow(Joints j, float t, Pose pose)
     {
         float e = Smooth(t / 0.7f) * (1f - Smooth((t - 1.3f) / 0.8f));
-        pose.SetPositionFromRest(j.Hips, new Vector3(0f, -0.01f * e, -0.05f * e));
         pose.SetRotationFromRest(j.Hips, 8f * e, 0f, 0f);
         pose.SetRotationFromRest(j.Spine, 22f * e, 0f, 0f);
         pose.SetRotationFromRest(j.Chest, 18f * e, 0f, 0f);
         pose.SetRotationFromRest(j.Neck, 2f + 14f * e, 0f, 0f);
         Arms(j, pose, swingLeft: -30f * e, swingRight: -30f * e, spread: 4f, elbows: 10f);
-        Stance(j, pose, 3f);
+        pose.SetRotationFromRest(j.ThighL, -8f * e, 0f, 3f);
+        pose.SetRotationFromRest(j.ThighR, -8f * e, 0f, -3f);
+        pose.SetRotationFromRest(j.ShinL, 0f, 0f, -3f);
+        pose.SetRotationFromRest(j.ShinR, 0f, 0f, 3f);
     }
 
-    /// <summary>A fall of 1.4 s: a jolt back, then a tumble onto the back with arms flung out, a small bounce, and stay down.</summary>
+    /// <summary>A fall of 1.4 s: a jolt back, then a tumble onto the back with arms flung out on the floor, a small bounce, and stay down.</summary>
     private static void SampleDeath(Joints j, float t, Pose pose)
     {
         float recoil = Smooth(t / 0.2f) * (1f - Smooth((t - 0.2f) / 0.4f));
         float u = Clamp01((t - 0.15f) / 0.85f);
         float fall = u * u;
         float bounce = t > 1f ? 0.035f * MathF.Sin(Pi * Clamp01((t - 1f) / 0.3f)) : 0f;
-        pose.SetPositionFromRest(j.Hips, new Vector3(0f, -0.78f * fall + bounce, -0.25f * fall));
-        pose.SetRotationFromRest(j.Hips, -85f * fall - 6f * recoil, 0f, 0f);
+        float hips = -85f * fall - 6f * recoil;
+        float thighLeft = -10f * fall, thighRight = -14f * fall;
+        float shinLeft = 25f * fall, shinRight = 32f * fall;
+        // The hips sink more slowly than the body turns, so the swinging legs stay above the floor.
+        float height = FeetOnOrAboveFloor(-0.78f * fall * MathF.Sqrt(fall), hips, thighLeft, shinLeft, thighRight, shinRight) + bounce;
+        pose.SetPositionFromRest(j.Hips, new Vector3(0f, height, -0.25f * fall));
+        pose.SetRotationFromRest(j.Hips, hips, 0f, 0f);
         pose.SetRotationFromRest(j.Spine, -10f * recoil + 4f * fall, 0f, 0f);
         pose.SetRotationFromRest(j.Chest, -15f * recoil, 0f, 0f);
         pose.SetRotationFromRest(j.Neck, -20f * recoil, 0f, 0f);
-        Arms(j, pose, swingLeft: -25f * recoil - 20f * fall, swingRight: -25f * recoil - 20f * fall, spread: 15f + 55f * fall, elbows: 15f + 25f * fall);
-        pose.SetRotationFromRest(j.ThighL, -10f * fall, 0f, 4f * fall);
-        pose.SetRotationFromRest(j.ThighR, -14f * fall, 0f, -4f * fall);
-        pose.SetRotationFromRest(j.ShinL, 25f * fall, 0f, 0f);
-        pose.SetRotationFromRest(j.ShinR, 32f * fall, 0f, 0f);
+        Arms(j, pose, swingLeft: -25f * recoil + 15f * fall, swingRight: -25f * recoil + 15f * fall, spread: 15f + 55f * fall, elbows: 15f + 15f * fall);
+        pose.SetRotationFromRest(j.ThighL, thighLeft, 0f, 4f * fall);
+        pose.SetRotationFromRest(j.ThighR, thighRight, 0f, -4f * fall);
+        pose.SetRotationFromRest(j.ShinL, shinLeft, 0f, 0f);
+        pose.SetRotationFromRest(j.ShinR, shinRight, 0f, 0f);
     }
 
     /// <summary>Getting up in 1.8 s from the fallen pose: sit up into a crouch, then rise.</summary>
@@ -179,16 +186,17 @@ public static class MannequinAnimations
         float sit = Smooth(t / 0.8f);
         float rise = Smooth((t - 0.6f) / 1.0f);
         float crouch = sit * (1f - rise);
-        float height = Lerp(Lerp(-0.78f, -0.44f, sit), 0f, rise);
+        float thigh = -10f * (1f - sit) - 85f * crouch;
+        float shin = 25f * (1f - sit) + 100f * crouch;
+        float hips = -85f * (1f - sit);
+        float height = FeetOnOrAboveFloor(Lerp(Lerp(-0.78f, -0.44f, sit), 0f, rise), hips, thigh, shin, thigh, shin);
         pose.SetPositionFromRest(j.Hips, new Vector3(0f, height, -0.25f * (1f - sit)));
-        pose.SetRotationFromRest(j.Hips, -85f * (1f - sit), 0f, 0f);
+        pose.SetRotationFromRest(j.Hips, hips, 0f, 0f);
         pose.SetRotationFromRest(j.Spine, 4f * (1f - sit) + 25f * crouch, 0f, 0f);
         pose.SetRotationFromRest(j.Chest, 10f * crouch, 0f, 0f);
         pose.SetRotationFromRest(j.Neck, 2f * rise, 0f, 0f);
-        float reach = -40f * crouch - 20f * (1f - sit);
-        Arms(j, pose, swingLeft: reach, swingRight: reach, spread: 6f + 64f * (1f - sit), elbows: 16f + 24f * (1f - sit));
-        float thigh = -10f * (1f - sit) - 85f * crouch;
-        float shin = 25f * (1f - sit) + 100f * crouch;
+        float reach = -40f * crouch + 15f * (1f - sit);
+        Arms(j, pose, swingLeft: reach, swingRight: reach, spread: 6f + 64f * (1f - sit), elbows: 16f + 14f * (1f - sit));
         pose.SetRotationFromRest(j.ThighL, thigh, 0f, 4f * (1f - sit) + 3f * rise);
         pose.SetRotationFromRest(j.ThighR, thigh, 0f, -4f * (1f - sit) - 3f * rise);
         pose.SetRotationFromRest(j.ShinL, shin, 0f, -3f * rise);
@@ -217,6 +225,26 @@ public static class MannequinAnimations
         pose.SetRotationFromRest(j.ShinR, 36f * squat, 0f, 3f);
         pose.SetRotationFromRest(j.FootL, -18f * squat, 0f, 0f);
         pose.SetRotationFromRest(j.FootR, -18f * squat, 0f, 0f);
+    }
+
+    /// <summary>The hips' height offset, raised where needed so that neither foot joint goes below its standing height.</summary>
+    /// <remarks>A side view of each leg: hips, thigh and shin pitches add up down the chain; yaw and roll are small enough to leave out.</remarks>
+    private static float FeetOnOrAboveFloor(float offset, float hips, float thighLeft, float shinLeft, float thighRight, float shinRight)
+    {
+        float need = MathF.Max(LegDrop(hips, thighLeft, shinLeft), LegDrop(hips, thighRight, shinRight));
+        // The foot joint stands this high above the hips' joint when everything is straight.
+        float standing = LegDrop(0f, 0f, 0f);
+        return MathF.Max(offset, need - standing);
+    }
+
+    /// <summary>How far the foot joint hangs below the hips' joint for the given pitches.</summary>
+    private static float LegDrop(float hips, float thigh, float shin)
+    {
+        const float degrees = Pi / 180f;
+        float a0 = hips * degrees;
+        float a1 = (hips + thigh) * degrees;
+        float a2 = (hips + thigh + shin) * degrees;
+        return 0.05f * MathF.Cos(a0) + 0.42f * MathF.Cos(a1) + 0.42f * MathF.Cos(a2);
     }
 
     /// <summary>Both arms: a forward (negative) or backward swing, a spread away from the body, and a bend at the elbows.</summary>

@@ -122,7 +122,8 @@ public static class MannequinBuilder
         SwordMeshes(scene, droppedWeapon.Transform);
         droppedWeapon.SetActive(false);
 
-        // The arm rig: the right hand reaches for its target, the elbow bends down and out behind it.
+        // The arm rig: the right hand reaches for its target and takes the target's turn, so the sword keeps pointing
+        // on and a little up, on the fighter's centre plane, wherever the hand goes; the elbow bends down and out.
         GameObject target = scene.CreateObject("RightHandTarget", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.3f);
         GameObject hint = scene.CreateObject("RightElbowHint", root.Transform);
@@ -136,8 +137,6 @@ public static class MannequinBuilder
         ik.Tip = joints[MannequinJoints.HandRight];
         ik.Target = target.Transform;
         ik.Hint = hint.Transform;
-        // The hand keeps its grip on the forearm's line, so the sword points where the arm reaches.
-        ik.TargetRotationWeight = 0f;
 
         // In front of the chest, on the fighter's centre plane, within the arm's reach.
         GameObject handAreaObject = scene.CreateObject("HandArea", root.Transform);
@@ -262,13 +261,13 @@ public static class MannequinBuilder
         (MannequinJoints.UpperArmLeft, MannequinJoints.ForearmLeft, MannequinJoints.HandLeft, MannequinJoints.ThighLeft, MannequinJoints.ShinLeft, MannequinJoints.FootLeft),
     };
 
-    /// <summary>A sword held in the fist at 60 degrees off the forearm's line, its blade a trigger on the weapon layer.</summary>
+    /// <summary>A sword held in the fist pointing on and 25 degrees up, its blade a trigger on the weapon layer.</summary>
     private static Weapon BuildWeapon(Scene scene, Transform hand, int layer)
     {
         GameObject sword = scene.CreateObject("Weapon", hand);
         sword.Layer = layer;
         sword.Transform.LocalPosition = new Vector3(0f, -0.06f, 0f);
-        sword.Transform.LocalRotation = MathUtil.Euler(120f, 0f, 0f);
+        sword.Transform.LocalRotation = MathUtil.Euler(65f, 0f, 0f);
         // A body of its own, moved by the hand: contacts with its own fighter are then kept off by the layers alone.
         var body = sword.AddComponent<Rigidbody>();
         body.IsKinematic = true;
