@@ -9,6 +9,7 @@ public static class Program
         ["tween"] = TweenBench.Run,
         ["world"] = WorldBench.Run,
         ["input"] = InputBench.Run,
+        ["fight"] = FightBench.Run,
     };
 
     public static int Main(string[] args)
