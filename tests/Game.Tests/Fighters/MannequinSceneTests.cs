@@ -57,7 +57,6 @@ public class MannequinSceneTests
     {
         using var duel = new DuelFixture();
         Mannequin m = player ? duel.Player : duel.Opponent;
-        m.Controller.MoveSpeed = MannequinBuilder.PlayerMoveSpeed;
         m.Controller.EnableControls();
         if (!player)
         {

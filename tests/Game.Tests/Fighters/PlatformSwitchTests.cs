@@ -126,17 +126,16 @@ public class PlatformSwitchTests
     }
 
     [Fact]
-    public void Instance_OfAnEngineThatWasReset_IsNotHandedToTheNextOne()
+    public void Instance_OfAnEngineThatWasReset_IsNotHandedOn()
     {
-        ControlsManager? old;
-        using (var host = new HeadlessHost())
-        {
-            Load(host, mobile: false);
-            old = ControlsManager.Instance;
-            Assert.NotNull(old);
-        }
-        using var next = new HeadlessHost();
+        using var host = new HeadlessHost();
+        Switches s = Load(host, mobile: false);
+        Assert.Same(s.Manager, ControlsManager.Instance);
+        Assert.Same(s.Cursor, CursorManager.Instance);
 
+        EngineContext.Clear();
+
+        Assert.False(s.Manager.IsDestroyed);
         Assert.Null(ControlsManager.Instance);
         Assert.Null(CursorManager.Instance);
     }
