@@ -12,6 +12,7 @@ public static class Program
         ["save"] = SaveStoreBench.Run,
         ["ui-audio"] = UiAudioBench.Run,
         ["sound"] = SoundBench.Run,
+        ["fight"] = FightBench.Run,
     };
 
     public static int Main(string[] args)

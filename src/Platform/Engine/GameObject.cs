@@ -72,9 +72,11 @@ public sealed class GameObject : EngineObject
             _activeInHierarchy = now;
             changed.Add(this);
         }
-        foreach (Transform child in Transform.Children)
+        // An index loop: a foreach over the read-only list would allocate an enumerator on every activation.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.GameObject.RecomputeActivity(changed);
+            children[i].GameObject.RecomputeActivity(changed);
         }
     }
 

@@ -2,20 +2,21 @@ using Duel.Platform.Engine;
 
 namespace Duel.Game;
 
-/// <summary>Shows and frees, or hides and locks, the mouse cursor; phones and tablets have none, so there it does nothing.</summary>
+/// <summary>Shows and frees, or hides and locks, the mouse cursor; does nothing on a mobile platform.</summary>
 public class CursorManager : Behaviour
 {
     private static CursorManager? instance;
 
-    /// <summary>True after <see cref="Show"/>, false after <see cref="Hide"/>; a fresh start has a visible cursor.</summary>
-    public bool IsVisible = true;
-
     static CursorManager()
     {
+        // A manager of an engine that is gone must not be handed to the next one.
         EngineContext.Reset += () => instance = null;
     }
 
-    /// <summary>The scene's cursor manager, found among the active objects when none is held yet.</summary>
+    /// <summary>True after <see cref="Show"/>, false after <see cref="Hide"/>; the cursor starts visible.</summary>
+    public bool IsVisible { get; set; } = true;
+
+    /// <summary>The scene's manager, found and kept on first use; null when the loaded scenes hold none.</summary>
     public static CursorManager? Instance
     {
         get
@@ -43,26 +44,26 @@ public class CursorManager : Behaviour
     /// <summary>Frees the cursor and makes it visible.</summary>
     public void Show()
     {
-        Application application = Engine.Application;
-        if (application.IsMobilePlatform)
+        Application app = Engine.Application;
+        if (app.IsMobilePlatform)
         {
             return;
         }
-        application.CursorLockState = CursorLockMode.None;
+        app.CursorLockState = CursorLockMode.None;
         IsVisible = true;
-        application.CursorVisible = true;
+        app.CursorVisible = true;
     }
 
-    /// <summary>Locks the cursor to the game window and makes it invisible.</summary>
+    /// <summary>Locks the cursor to the game window and hides it; the look input keeps receiving its movement.</summary>
     public void Hide()
     {
-        Application application = Engine.Application;
-        if (application.IsMobilePlatform)
+        Application app = Engine.Application;
+        if (app.IsMobilePlatform)
         {
             return;
         }
-        application.CursorLockState = CursorLockMode.Locked;
+        app.CursorLockState = CursorLockMode.Locked;
         IsVisible = false;
-        application.CursorVisible = false;
+        app.CursorVisible = false;
     }
 }
