@@ -6,11 +6,12 @@ namespace Duel.Game;
 public static class GameScenes
 {
     /// <summary>The scene a run starts in, or null while the game has none to offer.</summary>
-    public static string? FirstScene => null;
+    public static string? FirstScene => SceneNames.Practice;
 
     /// <summary>Registers every scene of the game.</summary>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        PracticeScene.Register(engine);
     }
 }
