@@ -29,6 +29,9 @@ public interface IFrameRenderer
 public sealed class GameEngine
 {
     private readonly List<EngineSystem> _systems = new();
+    // Phases walk this snapshot, so a system created inside another system's phase joins from the next phase on
+    // instead of shifting the list under the loop.
+    private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
     private readonly Dictionary<Type, object> _services = new();
 
     /// <summary>Creates an engine with a headless application backend unless one is given.</summary>
@@ -155,6 +158,7 @@ public sealed class GameEngine
             index--;
         }
         _systems.Insert(index, system);
+        _systemSnapshot = _systems.ToArray();
         system.OnAttached();
         return system;
     }
@@ -219,33 +223,21 @@ public sealed class GameEngine
         {
             Time.EnterFixedStep();
             Lifecycle.RunFixedUpdate();
-            for (int i = 0; i < _systems.Count; i++)
-            {
-                RunSystem(_systems[i], SystemPhase.Physics);
-            }
+            RunPhase(SystemPhase.Physics);
             Routines.ResumeAfterPhysicsStep();
             Time.ExitFixedStep();
         }
 
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            RunSystem(_systems[i], SystemPhase.Input);
-        }
+        RunPhase(SystemPhase.Input);
         Dispatcher.RunPending();
 
         Lifecycle.RunUpdate();
         Routines.ResumeAfterFrame();
 
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            RunSystem(_systems[i], SystemPhase.Tweens);
-        }
+        RunPhase(SystemPhase.Tweens);
 
         Lifecycle.RunLateUpdate();
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            RunSystem(_systems[i], SystemPhase.Late);
-        }
+        RunPhase(SystemPhase.Late);
 
         Lifecycle.ProcessDestroyQueue();
 
@@ -268,6 +260,15 @@ public sealed class GameEngine
         Input,
         Tweens,
         Late,
+    }
+
+    private void RunPhase(SystemPhase phase)
+    {
+        EngineSystem[] systems = _systemSnapshot;
+        for (int i = 0; i < systems.Length; i++)
+        {
+            RunSystem(systems[i], phase);
+        }
     }
 
     private void RunSystem(EngineSystem system, SystemPhase phase)

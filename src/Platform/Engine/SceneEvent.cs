@@ -25,11 +25,14 @@ public sealed class SceneEvent
     /// <summary>Removes the first run-time registration of a listener.</summary>
     public void RemoveListener(Action listener)
     {
-        int i = _listeners.FindIndex(l => !l.Persistent && l.Listener.Equals(listener));
-        if (i >= 0)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            _listeners.RemoveAt(i);
-            _dirty = true;
+            if (!_listeners[i].Persistent && _listeners[i].Listener.Equals(listener))
+            {
+                _listeners.RemoveAt(i);
+                _dirty = true;
+                return;
+            }
         }
     }
 
@@ -104,11 +107,14 @@ public sealed class SceneEvent<T>
     /// <summary>Removes the first run-time registration of a listener.</summary>
     public void RemoveListener(Action<T> listener)
     {
-        int i = _listeners.FindIndex(l => !l.Persistent && l.Listener.Equals(listener));
-        if (i >= 0)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            _listeners.RemoveAt(i);
-            _dirty = true;
+            if (!_listeners[i].Persistent && _listeners[i].Listener.Equals(listener))
+            {
+                _listeners.RemoveAt(i);
+                _dirty = true;
+                return;
+            }
         }
     }
 
