@@ -61,7 +61,7 @@ public sealed class MenuAndClockTests
         Assert.Equal(120f, rig.BattleTime);
         rig.Step();
         Assert.True(rig.BattleTime < 120f);
-        rig.StepSeconds(1.0);
+        rig.StepSeconds(0.5);
         Assert.Equal("01:59", rig.ClockText);
         Assert.Empty(rig.Host.Errors);
     }
