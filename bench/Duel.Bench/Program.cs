@@ -13,6 +13,7 @@ public static class Program
         ["ui-audio"] = UiAudioBench.Run,
         ["sound"] = SoundBench.Run,
         ["fight"] = FightBench.Run,
+        ["game"] = GameBench.Run,
     };
 
     public static int Main(string[] args)
