@@ -128,7 +128,7 @@ internal static class BenchMode
                     Raylib.DrawCylinder(at - new Vector3(0f, scale.Y, 0f), scale.X * 0.5f, scale.X * 0.5f, scale.Y * 2f, 24, color);
                     break;
                 default:
-                    Raylib.DrawPlane(at, new Vector2(scale.X * 10f, scale.Z * 10f), color);
+                    Raylib.DrawPlane(at, new Vector2(scale.X, scale.Z), color);
                     break;
             }
         }
