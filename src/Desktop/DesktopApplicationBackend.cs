@@ -14,6 +14,7 @@ public sealed class DesktopApplicationBackend : IApplicationBackend
     private CursorLockMode _cursorLock = CursorLockMode.None;
     private bool _appliedHidden;
     private bool _appliedLocked;
+    private bool _overlayOpen;
 
     /// <summary>Creates the backend; <paramref name="startProcess"/> replaces the process start in tests.</summary>
     public DesktopApplicationBackend(Log log, Func<ProcessStartInfo, bool>? startProcess = null)
@@ -125,6 +126,20 @@ public sealed class DesktopApplicationBackend : IApplicationBackend
         }
     }
 
+    /// <summary>While an overlay of the services is open the cursor is shown and free, so its close button can be clicked; then the game's choice returns.</summary>
+    internal void SetOverlayOpen(bool open)
+    {
+        if (open == _overlayOpen)
+        {
+            return;
+        }
+        _overlayOpen = open;
+        if (_windowOpen)
+        {
+            ApplyCursor();
+        }
+    }
+
     /// <summary>Called by the host once the window exists: applies what was asked before it opened.</summary>
     internal void OnWindowOpened()
     {
@@ -144,8 +159,8 @@ public sealed class DesktopApplicationBackend : IApplicationBackend
     {
         // raylib's disabled cursor is hidden and held at the window centre while it keeps reporting
         // relative movement, which is what aiming during a battle needs.
-        bool locked = _cursorLock == CursorLockMode.Locked;
-        bool hidden = !_cursorVisible;
+        bool locked = _cursorLock == CursorLockMode.Locked && !_overlayOpen;
+        bool hidden = !_cursorVisible && !_overlayOpen;
         if (locked != _appliedLocked)
         {
             if (locked)

@@ -1,28 +1,39 @@
 using Duel.Desktop.Audio;
 using Duel.Desktop.Input;
+using Duel.Desktop.Mapping;
+using Duel.Desktop.Overlays;
 using Duel.Desktop.Rendering;
+using Duel.Platform.Adverts;
+using Duel.Platform.Audio;
 using Duel.Platform.Engine;
+using Duel.Platform.GameServices;
+using Duel.Platform.Input;
+using Duel.Platform.UI;
 
 namespace Duel.Desktop;
 
 /// <summary>Runs an engine in the desktop window: reads the devices, feeds the sound device, runs the frame and draws it.</summary>
 /// <remarks>
-/// One loop turn: frame settings are applied when changed, devices are read (and handed to <see cref="DevicesRead"/>),
-/// the audio stream is refilled, then the engine runs one frame, which ends with the renderer drawing it.
+/// One loop turn: frame settings are applied when changed; the devices are read (scripted presses added, then handed to
+/// <see cref="DevicesRead"/>); the services' overlay reads them and may close; the canvases learn the window size; the
+/// audio stream is refilled from the mixer; then the engine runs one frame, during which the input layer takes the
+/// devices (<see cref="EngineInputFeed"/>) and which ends with the renderer drawing the world, the canvases and the overlay.
 /// </remarks>
 public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly DeviceReader _reader;
+    private readonly EngineInputFeed _input;
+    private readonly CanvasMapper _canvases = new();
     private DesktopWindow? _window;
     private FrameRenderer? _renderer;
     private bool _screenshotWritten;
     private bool _screenshotFailed;
 
-    /// <summary>Creates the host and its engine, with the desktop's application backend; opens nothing yet.</summary>
+    /// <summary>Creates the host over an engine (with its services installed), with the desktop's application and input backends; opens nothing yet.</summary>
     public DesktopHost(DesktopOptions options, GameEngine? engine = null)
     {
-        _options = options;
+        _options = options ?? throw new ArgumentNullException(nameof(options));
         Engine = engine ?? new GameEngine();
         Backend = new DesktopApplicationBackend(Engine.Log);
         Engine.Application.Backend = Backend;
@@ -31,6 +42,12 @@ public sealed class DesktopHost : IDisposable
             Engine.Application.IsMobilePlatform = true;
         }
         _reader = new DeviceReader(mouseAsTouch: options.Mobile);
+        _input = new EngineInputFeed(Devices) { Mobile = options.Mobile };
+        Engine.GetSystem<InputSystem>().Backend = _input;
+        InputPointerSource.Install(Engine);
+        IGameServicesOverlay? views = Engine.GetService<IGameServicesOverlay>();
+        IAdvertOverlay? adverts = Engine.GetService<IAdvertOverlay>();
+        Overlay = views is null && adverts is null ? null : new ServicesOverlay(views, adverts, Engine.Log);
     }
 
     /// <summary>The engine.</summary>
@@ -45,8 +62,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised each frame right after the devices were read, before the engine's frame.</summary>
     public event Action<DeviceState>? DevicesRead;
 
-    /// <summary>The sound output; its feed is the engine's mixer once that is mapped.</summary>
+    /// <summary>The sound output, fed by the engine's mixer once a sound device is open.</summary>
     public AudioOutput Audio { get; } = new();
+
+    /// <summary>The services' overlay, when the engine has services with overlays.</summary>
+    public ServicesOverlay? Overlay { get; }
 
     /// <summary>The renderer, once the window is open.</summary>
     public FrameRenderer? Renderer => _renderer;
@@ -54,17 +74,22 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Opens the window, the renderer and the sound device.</summary>
-    public void Open(IFrameContent? content)
+    /// <summary>Opens the window, the renderer and the sound device, and maps the engine onto them.</summary>
+    public void Open()
     {
         RaylibLog.Attach(Engine.Log);
         _window = new DesktopWindow(_options);
         Backend.OnWindowOpened();
         _renderer = new FrameRenderer();
-        _renderer.Content = content;
+        _renderer.Content = new EngineFrameContent(new WorldMapper(_renderer.Fonts.Metrics(bold: false).HeightPerEm), _canvases, Overlay);
         _renderer.ScreenshotTaken += OnScreenshotTaken;
         Engine.Renderer = _renderer;
         Audio.Open(Engine.Log);
+        if (Audio.IsPlaying)
+        {
+            Audio.Feed = new MixerFeed(Engine.GetSystem<AudioMixer>());
+        }
+        // Without a device the mixer keeps its silent output, so sounds still run and end in real time.
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or the frame count of the options is reached; returns the exit code.</summary>
@@ -101,7 +126,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => _window is null || _window.CloseRequested || Backend.QuitRequested;
 
-    /// <summary>Runs one turn of the loop: frame settings, devices, sound, then the engine's frame and its drawing.</summary>
+    /// <summary>Runs one turn of the loop: frame settings, devices, overlay, sound, then the engine's frame and its drawing.</summary>
     public void Step()
     {
         if (_window is null)
@@ -110,7 +135,15 @@ public sealed class DesktopHost : IDisposable
         }
         _window.ApplyFrameSettings(Engine.Application);
         _reader.Read(Devices);
+        ApplyScriptedPresses();
         DevicesRead?.Invoke(Devices);
+        if (Overlay is not null)
+        {
+            Overlay.Update(Devices);
+            _input.Blocked = Overlay.BlocksInput;
+            Backend.SetOverlayOpen(Overlay.IsOpen);
+        }
+        _canvases.SetScreenSize(Engine, Devices.ScreenWidth, Devices.ScreenHeight);
         Audio.Pump();
         Engine.Frame(_window.FrameTime);
         FramesRun++;
@@ -131,6 +164,20 @@ public sealed class DesktopHost : IDisposable
             Backend.OnWindowClosing();
             _window.Dispose();
             _window = null;
+        }
+    }
+
+    private void ApplyScriptedPresses()
+    {
+        IReadOnlyList<ScriptedPress> presses = _options.Presses;
+        int frame = FramesRun + 1;
+        for (int i = 0; i < presses.Count; i++)
+        {
+            ScriptedPress press = presses[i];
+            if (frame >= press.Frame && frame < press.Frame + DesktopOptions.PressFrames)
+            {
+                Devices.Keyboard.Set(press.Key, true);
+            }
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Duel.Desktop.Preview;
+using Duel.Platform.Hosting;
 
 namespace Duel.Desktop;
 
@@ -17,24 +19,30 @@ public sealed class DesktopOptions
     /// <summary>The largest window side accepted.</summary>
     public const int MaxSide = 8192;
 
-    /// <summary>The environment variable that points the player's data folder elsewhere.</summary>
-    public const string DataFolderVariable = "DUEL_DATA_DIR";
-
     /// <summary>What <c>--help</c> prints.</summary>
-    public const string Usage =
+    public static string Usage { get; } =
         "Usage: Duel.Desktop [options]\n" +
         "  --width N, --height N   window size in pixels (default 1280 x 720)\n" +
         "  --size WxH              window size, for example 1920x1080\n" +
         "  --fullscreen            open full screen\n" +
         "  --mobile                act as a phone: on-screen controls, the mouse acts as a touch pointer\n" +
-        "  --data-dir PATH         the player's data folder (also DUEL_DATA_DIR)\n" +
+        "  --data-dir PATH         the player's data folder (also DUEL_DATA_DIR; default $XDG_DATA_HOME/duel or ~/.local/share/duel)\n" +
+        "  --NAME VALUE            a setting of the local services, as in services.ini in the data folder:\n" +
+        "                          " + string.Join(", ", LocalServiceOptions.SettingNames) + "\n" +
         "  --no-msaa               draw without multisampling\n" +
         "  --screenshot PATH       write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N              frames to run before the screenshot or exit (default 90 with --screenshot)\n" +
-        "  --post-weight W         test scene: strength of the post-processing effect, 0 to 1\n" +
+        "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1\n" +
+        "  --preview-overlay KIND  preview scene: open a services overlay once signed in (achievements, leaderboards, advert)\n" +
+        "  --press KEY@FRAME       testing: hold a key (a, escape, space, ...) for three frames from a frame on; repeatable\n" +
         "  --bench                 measure frames per second against a bare raylib loop, then exit\n" +
         "  --bench-seconds S       seconds per measured round (default 3)\n" +
         "  --help                  show this text";
+
+    /// <summary>Frames a scripted key press is held.</summary>
+    public const int PressFrames = 3;
+
+    private readonly List<ScriptedPress> _presses = new();
 
     /// <summary>Window width in pixels.</summary>
     public int Width { get; private set; } = DefaultWidth;
@@ -48,9 +56,6 @@ public sealed class DesktopOptions
     /// <summary>Whether the engine reports a mobile platform and the mouse acts as a touch pointer.</summary>
     public bool Mobile { get; private set; }
 
-    /// <summary>The data folder given on the command line, or null.</summary>
-    public string? DataFolderOption { get; private set; }
-
     /// <summary>Whether 4x multisampling is asked for.</summary>
     public bool Multisampling { get; private set; } = true;
 
@@ -60,8 +65,14 @@ public sealed class DesktopOptions
     /// <summary>Frames to run before the screenshot or exit; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>The test scene's post-processing weight, 0 to 1.</summary>
+    /// <summary>The preview scene's post-processing weight, 0 to 1.</summary>
     public float PostWeight { get; private set; }
+
+    /// <summary>The services overlay the preview scene opens once signed in.</summary>
+    public PreviewOverlay PreviewOverlay { get; private set; }
+
+    /// <summary>Key presses to play back, for tests.</summary>
+    public IReadOnlyList<ScriptedPress> Presses => _presses;
 
     /// <summary>Whether to run the benchmark instead of the game.</summary>
     public bool Bench { get; private set; }
@@ -156,7 +167,7 @@ public sealed class DesktopOptions
                         error = "--data-dir expects a folder path.";
                         return false;
                     }
-                    options.DataFolderOption = value;
+                    // The local services read the folder from the arguments themselves; it is checked here only.
                     break;
                 }
                 case "--screenshot":
@@ -215,7 +226,46 @@ public sealed class DesktopOptions
                     options.BenchSeconds = seconds;
                     break;
                 }
+                case "--preview-overlay":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out PreviewOverlay overlay) || overlay == PreviewOverlay.None)
+                    {
+                        error = $"--preview-overlay expects achievements, leaderboards or advert (got '{value}').";
+                        return false;
+                    }
+                    options.PreviewOverlay = overlay;
+                    break;
+                }
+                case "--press":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                    {
+                        return false;
+                    }
+                    int at = value.LastIndexOf('@');
+                    if (at <= 0 || Input.KeyboardState.IndexOf(value[..at]) < 0
+                        || !int.TryParse(value[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > 1_000_000)
+                    {
+                        error = $"--press expects KEY@FRAME with a key name such as escape or a, and a frame from 1 to 1000000 (got '{value}').";
+                        return false;
+                    }
+                    options._presses.Add(new ScriptedPress(value[..at], frame));
+                    break;
+                }
                 default:
+                    if (IsServiceSetting(name))
+                    {
+                        // Read by the local services from the arguments; only its presence is checked here.
+                        if (!TakeValue(args, ref i, name, inlineValue, out _, out error))
+                        {
+                            return false;
+                        }
+                        break;
+                    }
                     error = $"Unknown option '{arg}'. Run with --help to see the options.";
                     return false;
             }
@@ -228,29 +278,20 @@ public sealed class DesktopOptions
         return true;
     }
 
-    /// <summary>The player's data folder: the option, else the environment variable, else the platform's per-user data folder.</summary>
-    public string ResolveDataFolder() => ResolveDataFolder(DataFolderOption, Environment.GetEnvironmentVariable);
-
-    /// <summary>Resolves the data folder from an option and an environment lookup (given for tests).</summary>
-    public static string ResolveDataFolder(string? option, Func<string, string?> environment)
+    private static bool IsServiceSetting(string name)
     {
-        if (!string.IsNullOrWhiteSpace(option))
+        if (!name.StartsWith("--", StringComparison.Ordinal))
         {
-            return Path.GetFullPath(option);
+            return false;
         }
-        string? fromEnvironment = environment(DataFolderVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        foreach (string setting in LocalServiceOptions.SettingNames)
         {
-            return Path.GetFullPath(fromEnvironment);
+            if (name.AsSpan(2).Equals(setting, StringComparison.Ordinal))
+            {
+                return true;
+            }
         }
-        string? xdg = environment("XDG_DATA_HOME");
-        // The XDG rules ignore a relative XDG_DATA_HOME.
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "Duel");
-        }
-        string home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "Duel");
+        return false;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string error)

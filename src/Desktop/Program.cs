@@ -1,10 +1,12 @@
 using Duel.Desktop.Bench;
-using Duel.Desktop.TestScene;
+using Duel.Desktop.Preview;
+using Duel.Game;
 using Duel.Platform.Engine;
+using Duel.Platform.Hosting;
 
 namespace Duel.Desktop;
 
-/// <summary>The desktop entry point: reads the options, checks for a display, opens the window and runs the engine's frame loop.</summary>
+/// <summary>The desktop entry point: reads the options, checks for a display, installs the services, opens the window and runs the engine's frame loop.</summary>
 public static class Program
 {
     /// <summary>Runs the game; returns one of the <see cref="ExitCodes"/>.</summary>
@@ -29,22 +31,28 @@ public static class Program
         var engine = new GameEngine();
         engine.Log.AddSink(new ConsoleLogSink());
         EngineContext.Set(engine);
+        LocalServices? services = null;
         try
         {
+            services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args));
+            GameScenes.Register(engine);
+            string firstScene = GameScenes.FirstScene ?? PreviewScene.Register(engine, options);
             using var host = new DesktopHost(options, engine);
             try
             {
-                host.Open(new ArenaTestScene(options.PostWeight));
+                host.Open();
             }
             catch (Exception ex)
             {
                 engine.Log.Error($"The game could not start: {ex.Message}");
                 return ExitCodes.StartFailed;
             }
+            engine.Scenes.LoadSceneAsync(firstScene);
             return options.Bench ? BenchMode.Run(host, options) : host.Run();
         }
         finally
         {
+            services?.Dispose();
             EngineContext.Clear();
         }
     }

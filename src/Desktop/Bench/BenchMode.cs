@@ -7,7 +7,8 @@ using Raylib_cs;
 
 namespace Duel.Desktop.Bench;
 
-/// <summary>Measures rendered frames per second of the game's renderer against a bare raylib loop drawing as many primitives and glyphs, in the same window.</summary>
+/// <summary>Measures frames per second of the engine-driven frame (the engine's frame, its mapping and drawing) against a bare raylib loop
+/// drawing as many primitives, UI pieces and glyphs, in the same window; and how the engine-driven frame's time divides.</summary>
 internal static class BenchMode
 {
     private const int Rounds = 5;
@@ -32,9 +33,9 @@ internal static class BenchMode
         {
             kinds[(int)item.Kind]++;
         }
-        // The UI's panels and images, in raylib's space, drawn by the bare loop as plain rounded rectangles.
+        // The UI's panels and images, in raylib's space: the bare loop draws textured ones with their textures, the rest as rounded rectangles.
         int height = Raylib.GetRenderHeight();
-        var panels = new List<(Rectangle Rect, float Roundness, Raylib_cs.Color Color)>();
+        var panels = new List<BarePanel>();
         foreach (UiItem item in renderer.Ui.Items)
         {
             if (item.Kind == UiItemKind.Text)
@@ -43,12 +44,18 @@ internal static class BenchMode
             }
             var rect = new Rectangle(item.Rect.X, height - item.Rect.Y - item.Rect.Height, item.Rect.Width, item.Rect.Height);
             float roundness = Math.Clamp(2f * item.CornerRadius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
-            panels.Add((rect, roundness, new Raylib_cs.Color(ColorByte(item.Color.R), ColorByte(item.Color.G), ColorByte(item.Color.B), ColorByte(item.Color.A))));
+            Raylib_cs.Texture2D? texture = item.Texture is null ? null : renderer.Textures.Get(item.Texture);
+            panels.Add(new BarePanel(rect, roundness, new Raylib_cs.Color(ColorByte(item.Color.R), ColorByte(item.Color.G), ColorByte(item.Color.B), ColorByte(item.Color.A)), texture));
         }
         CameraView view = world.Camera;
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         FontFace face = renderer.Fonts.ResolveScreen(16f, false, out _);
         string text = GlyphText(glyphs);
+
+        // Timed pieces of the engine-driven frame: drawing (which begins with the mapping) and the mapping alone.
+        var timing = new FrameTiming(renderer);
+        host.Engine.Renderer = timing;
+        renderer.Content = timing.Wrap(renderer.Content);
 
         var bare = new List<double>();
         var ours = new List<double>();
@@ -58,9 +65,10 @@ internal static class BenchMode
         for (int round = 0; round < Rounds && !host.ShouldClose; round++)
         {
             long bareBytes = 0;
-            bareMedians.Add(Measure(options.BenchSeconds, bare, () => BareFrame(camera, items, panels, face, text), ref bareBytes));
-            ourMedians.Add(Measure(options.BenchSeconds, ours, host.Step, ref ourBytes));
+            bareMedians.Add(Measure(options.BenchSeconds, bare, () => BareFrame(camera, items, panels, face, text), ref bareBytes, null));
+            ourMedians.Add(Measure(options.BenchSeconds, ours, host.Step, ref ourBytes, timing));
         }
+        host.Engine.Renderer = renderer;
         if (bare.Count == 0 || ours.Count == 0)
         {
             Console.Error.WriteLine("The window closed before the benchmark ended.");
@@ -75,13 +83,18 @@ internal static class BenchMode
         Console.WriteLine(string.Format(c, "bench: per frame: {0} primitives (boxes {1}, spheres {2}, capsules {3}, cylinders {4}, planes {5}), {6} UI panels and images, {7} glyphs",
             meshes, kinds[0], kinds[1], kinds[2], kinds[3], kinds[4], panels.Count, glyphs));
         Console.WriteLine(string.Format(c, "bench: bare raylib loop : median {0,7:0.0} fps   (rounds: {1})", bareFps, Rates(bareMedians)));
-        Console.WriteLine(string.Format(c, "bench: Duel renderer    : median {0,7:0.0} fps   (rounds: {1})", ourFps, Rates(ourMedians)));
-        Console.WriteLine(string.Format(c, "bench: Duel / bare      : {0:0.0} %", 100.0 * ourFps / bareFps));
-        Console.WriteLine(string.Format(c, "bench: Duel renderer allocated {0:0.0} bytes per frame", (double)ourBytes / ours.Count));
+        Console.WriteLine(string.Format(c, "bench: engine-driven    : median {0,7:0.0} fps   (rounds: {1})", ourFps, Rates(ourMedians)));
+        Console.WriteLine(string.Format(c, "bench: engine-driven / bare : {0:0.0} %", 100.0 * ourFps / bareFps));
+        double frameMicros = 1e6 * Mean(ours);
+        double drawMicros = timing.DrawMicros, mapMicros = timing.MapMicros;
+        Console.WriteLine(string.Format(c, "bench: engine-driven frame, mean {0:0} us: engine frame and devices {1:0} us, mapping to draw lists {2:0} us, drawing {3:0} us",
+            frameMicros, frameMicros - drawMicros, mapMicros, drawMicros - mapMicros));
+        Console.WriteLine(string.Format(c, "bench: engine-driven frame allocated {0:0.0} bytes per frame ({1:0.0} while mapping, which reads the texts the engine parses lazily)",
+            (double)ourBytes / ours.Count, timing.MapBytesPerFrame));
         return ExitCodes.Success;
     }
 
-    private static double Measure(double seconds, List<double> allFrames, Action frame, ref long allocatedBytes)
+    private static double Measure(double seconds, List<double> allFrames, Action frame, ref long allocatedBytes, FrameTiming? timing)
     {
         var times = new List<double>(4096);
         var total = Stopwatch.StartNew();
@@ -90,6 +103,10 @@ internal static class BenchMode
         for (int i = 0; i < 10; i++)
         {
             frame();
+        }
+        if (timing is not null)
+        {
+            timing.Counting = true;
         }
         while (total.Elapsed.TotalSeconds < seconds)
         {
@@ -100,11 +117,15 @@ internal static class BenchMode
             allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             times.Add(elapsed);
         }
+        if (timing is not null)
+        {
+            timing.Counting = false;
+        }
         allFrames.AddRange(times);
         return 1.0 / Median(times);
     }
 
-    private static void BareFrame(Camera3D camera, List<MeshItem> items, List<(Rectangle Rect, float Roundness, Raylib_cs.Color Color)> panels, FontFace face, string text)
+    private static void BareFrame(Camera3D camera, List<MeshItem> items, List<BarePanel> panels, FontFace face, string text)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(214, 230, 245, 255));
@@ -128,14 +149,21 @@ internal static class BenchMode
                     Raylib.DrawCylinder(at - new Vector3(0f, scale.Y, 0f), scale.X * 0.5f, scale.X * 0.5f, scale.Y * 2f, 24, color);
                     break;
                 default:
-                    Raylib.DrawPlane(at, new Vector2(scale.X * 10f, scale.Z * 10f), color);
+                    Raylib.DrawPlane(at, new Vector2(scale.X, scale.Z), color);
                     break;
             }
         }
         Raylib.EndMode3D();
-        foreach ((Rectangle rect, float roundness, Raylib_cs.Color color) in panels)
+        foreach (BarePanel panel in panels)
         {
-            Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+            if (panel.Texture is { } texture)
+            {
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), panel.Rect, Vector2.Zero, 0f, panel.Color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRounded(panel.Rect, panel.Roundness, 8, panel.Color);
+            }
         }
         Raylib.DrawTextEx(face.Font, text, new Vector2(24f, 24f), face.PixelHeight, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
@@ -170,6 +198,60 @@ internal static class BenchMode
             }
         }
         return builder.ToString();
+    }
+
+    private static double Mean(List<double> values) => values.Count == 0 ? 0 : values.Sum() / values.Count;
+
+    private readonly record struct BarePanel(Rectangle Rect, float Roundness, Raylib_cs.Color Color, Raylib_cs.Texture2D? Texture);
+
+    /// <summary>Times the renderer's drawing and, inside it, the mapping of the engine into draw lists, while counting.</summary>
+    private sealed class FrameTiming : Duel.Platform.Engine.IFrameRenderer, IFrameContent
+    {
+        private readonly FrameRenderer _renderer;
+        private IFrameContent? _content;
+        private long _drawTicks;
+        private long _mapTicks;
+        private long _mapBytes;
+        private int _frames;
+
+        public FrameTiming(FrameRenderer renderer) => _renderer = renderer;
+
+        public bool Counting { get; set; }
+
+        public double DrawMicros => _frames == 0 ? 0 : 1e6 * _drawTicks / Stopwatch.Frequency / _frames;
+
+        public double MapMicros => _frames == 0 ? 0 : 1e6 * _mapTicks / Stopwatch.Frequency / _frames;
+
+        public double MapBytesPerFrame => _frames == 0 ? 0 : (double)_mapBytes / _frames;
+
+        public IFrameContent Wrap(IFrameContent? content)
+        {
+            _content = content;
+            return this;
+        }
+
+        public void Draw(Duel.Platform.Engine.GameEngine engine)
+        {
+            long start = Stopwatch.GetTimestamp();
+            _renderer.Draw(engine);
+            if (Counting)
+            {
+                _drawTicks += Stopwatch.GetTimestamp() - start;
+                _frames++;
+            }
+        }
+
+        public void Build(Duel.Platform.Engine.GameEngine engine, WorldDrawList world, UiDrawList ui, int screenWidth, int screenHeight)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            _content?.Build(engine, world, ui, screenWidth, screenHeight);
+            if (Counting)
+            {
+                _mapTicks += Stopwatch.GetTimestamp() - start;
+                _mapBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+        }
     }
 
     private static byte ColorByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -21,14 +21,17 @@ public sealed class DeviceReader
     /// <summary>Reads every device for this frame.</summary>
     public void Read(DeviceState state)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
+        // Pointer positions come in window units; the engine's screen is the drawing surface, in pixels. The two differ
+        // only where the system scales windows (high-density screens).
+        int width = Math.Max(1, Raylib.GetRenderWidth());
+        int height = Math.Max(1, Raylib.GetRenderHeight());
+        var scale = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
         state.ScreenWidth = width;
         state.ScreenHeight = height;
 
         state.Keyboard.Read();
 
-        Vector2 position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition(), height);
+        Vector2 position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition() * scale, height);
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ClearTouches();
         if (MouseAsTouch)
@@ -42,7 +45,7 @@ public sealed class DeviceReader
             {
                 Present = true,
                 Position = position,
-                Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta()),
+                Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta() * scale),
                 Scroll = Raylib.GetMouseWheelMoveV(),
                 LeftButton = left,
                 RightButton = Raylib.IsMouseButtonDown(MouseButton.Right),

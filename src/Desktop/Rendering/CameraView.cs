@@ -33,11 +33,17 @@ public struct CameraView
     public readonly Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>A camera at a position looking at a target, up near +y.</summary>
-    public static CameraView LookAt(Vector3 position, Vector3 target, float fieldOfView = 60f, float near = 0.1f, float far = 500f)
+    public static CameraView LookAt(Vector3 position, Vector3 target, float fieldOfView = 60f, float near = 0.1f, float far = 500f) =>
+        FromAxes(position, target - position, Vector3.UnitY, fieldOfView, near, far);
+
+    /// <summary>A camera at a position looking along a direction, with its up as near the given up as the direction allows.</summary>
+    public static CameraView FromAxes(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView = 60f, float near = 0.1f, float far = 500f)
     {
-        Vector3 forward = target - position;
         forward = forward.LengthSquared() < 1e-12f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        Vector3 up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
+        if (up.LengthSquared() < 1e-12f || MathF.Abs(Vector3.Dot(forward, Vector3.Normalize(up))) > 0.999f)
+        {
+            up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
+        }
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, forward));
         Vector3 newUp = Vector3.Cross(forward, right);
         var m = new Matrix4x4(

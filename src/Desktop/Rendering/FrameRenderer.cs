@@ -32,6 +32,9 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>The shared fonts.</summary>
     public FontLibrary Fonts => _fonts;
 
+    /// <summary>The GPU copies of the engine's textures.</summary>
+    internal TextureCache Textures => _textures;
+
     /// <summary>The UI renderer (also measures text).</summary>
     public UiRenderer UiRenderer => _ui;
 

@@ -2,7 +2,7 @@ using EngineColor = Duel.Platform.Engine.Color;
 
 namespace Duel.Desktop.Rendering;
 
-/// <summary>The post-processing look of the world (the death effect): desaturation, darkening and a vignette, scaled by a weight.</summary>
+/// <summary>The post-processing look of the world (the death effect, for one): desaturation, darkening and a vignette, scaled by a weight.</summary>
 public struct PostEffect
 {
     /// <summary>How much of the effect applies, 0 (none) to 1 (all).</summary>
@@ -16,15 +16,8 @@ public struct PostEffect
     /// <summary>The vignette's opacity at the screen's corners at full weight, 0 to 1.</summary>
     public float VignetteStrength;
 
-    /// <summary>The death effect at a weight: grey, darker, with a red vignette.</summary>
-    public static PostEffect Death(float weight) => new()
-    {
-        Weight = weight,
-        Desaturation = 0.85f,
-        Darkening = 0.4f,
-        VignetteColor = new EngineColor(0.7f, 0.02f, 0.02f),
-        VignetteStrength = 0.75f,
-    };
+    /// <summary>No effect.</summary>
+    public static PostEffect None => new() { VignetteColor = EngineColor.Black };
 
     /// <summary>The weight clamped to 0..1.</summary>
     public readonly float ClampedWeight => Math.Clamp(float.IsNaN(Weight) ? 0f : Weight, 0f, 1f);

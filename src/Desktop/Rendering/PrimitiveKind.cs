@@ -11,6 +11,6 @@ public enum PrimitiveKind
     Capsule,
     /// <summary>A cylinder 2 high along y with radius 0.5.</summary>
     Cylinder,
-    /// <summary>A 10 x 10 plane in x and z, facing +y, through the origin.</summary>
+    /// <summary>A 1 x 1 plane in x and z, facing +y, through the origin.</summary>
     Plane,
 }

@@ -18,7 +18,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         _meshes[(int)PrimitiveKind.Sphere] = Upload(BuildSphere(0.5f, 0f, 14, 24));
         _meshes[(int)PrimitiveKind.Capsule] = Upload(BuildSphere(0.5f, 1f, 14, 24));
         _meshes[(int)PrimitiveKind.Cylinder] = Upload(BuildCylinder(0.5f, 2f, 24));
-        _meshes[(int)PrimitiveKind.Plane] = Upload(BuildPlane(10f, 10));
+        _meshes[(int)PrimitiveKind.Plane] = Upload(BuildPlane(1f, 10));
         SkySphere = Upload(BuildSphere(1f, 0f, 16, 32));
     }
 

@@ -41,7 +41,8 @@ public sealed class TextLayout
                 break;
             }
             // Step down in proportion to how far over the box the text is, at least 6 % a time.
-            float over = MathF.Max(result.Height / MathF.Max(boxHeight, 1e-3f), style.Wrap ? 1f : result.Width / MathF.Max(boxWidth, 1e-3f));
+            float heightOver = style.FitWidthOnly && !style.Wrap ? 1f : result.Height / MathF.Max(boxHeight, 1e-3f);
+            float over = MathF.Max(heightOver, style.Wrap ? 1f : result.Width / MathF.Max(boxWidth, 1e-3f));
             float next = factor * MathF.Min(0.94f, 1f / MathF.Sqrt(MathF.Max(over, 1f)));
             factor = MathF.Max(minFactor, next);
         }
@@ -194,7 +195,7 @@ public sealed class TextLayout
         }
 
         const float Slack = 0.5f;
-        bool fits = total <= boxHeight + Slack && (wrap || widest <= boxWidth + Slack);
+        bool fits = (total <= boxHeight + Slack || (style.FitWidthOnly && !wrap)) && (wrap || widest <= boxWidth + Slack);
         // A wrapped block can still overflow sideways with a single glyph wider than the box.
         if (wrap && widest > boxWidth + Slack)
         {

@@ -24,6 +24,9 @@ public struct TextStyle
     /// <summary>When above 0 and below <see cref="Size"/>, text that would overflow its box is made smaller, down to this size.</summary>
     public float MinSize;
 
+    /// <summary>When shrinking a block that does not wrap, only its width counts (a line may stand taller than its box).</summary>
+    public bool FitWidthOnly;
+
     /// <summary>A style of the given size, left and top aligned, without wrapping.</summary>
     public TextStyle(float size)
     {
@@ -34,6 +37,7 @@ public struct TextStyle
         LineSpacing = 1f;
         Bold = false;
         MinSize = 0f;
+        FitWidthOnly = false;
     }
 
     /// <summary>A centred style (both ways) of the given size.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineColor = Duel.Platform.Engine.Color;
 using EngineTexture = Duel.Platform.Graphics.Texture2D;
 
@@ -34,6 +35,27 @@ public sealed class UiDrawList
     /// <summary>A tinted texture or sprite, or a plain colour when the texture is null.</summary>
     public void AddImage(RectF rect, EngineColor color, EngineTexture? texture = null, RectF source = default) =>
         _items.Add(new UiItem { Kind = UiItemKind.Image, Rect = rect, Color = color, Texture = texture, Source = source });
+
+    /// <summary>A tinted texture or sprite (or a plain colour) on four corners: bottom-left, top-left, top-right, bottom-right of the source.</summary>
+    public void AddQuad(Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, EngineColor color, EngineTexture? texture = null, RectF source = default)
+    {
+        float minX = MathF.Min(MathF.Min(bottomLeft.X, topLeft.X), MathF.Min(topRight.X, bottomRight.X));
+        float maxX = MathF.Max(MathF.Max(bottomLeft.X, topLeft.X), MathF.Max(topRight.X, bottomRight.X));
+        float minY = MathF.Min(MathF.Min(bottomLeft.Y, topLeft.Y), MathF.Min(topRight.Y, bottomRight.Y));
+        float maxY = MathF.Max(MathF.Max(bottomLeft.Y, topLeft.Y), MathF.Max(topRight.Y, bottomRight.Y));
+        _items.Add(new UiItem
+        {
+            Kind = UiItemKind.Quad,
+            Rect = new RectF(minX, minY, maxX - minX, maxY - minY),
+            Color = color,
+            Texture = texture,
+            Source = source,
+            Corner0 = bottomLeft,
+            Corner1 = topLeft,
+            Corner2 = topRight,
+            Corner3 = bottomRight,
+        });
+    }
 
     /// <summary>A block of runs set in a box; <paramref name="alpha"/> multiplies the runs' own colours.</summary>
     public void AddText(RectF rect, in TextStyle style, ReadOnlySpan<TextRun> runs, float alpha = 1f)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineColor = Duel.Platform.Engine.Color;
 using EngineTexture = Duel.Platform.Graphics.Texture2D;
 
@@ -26,4 +27,12 @@ public struct UiItem
     public int RunStart;
     /// <summary>Text: number of runs.</summary>
     public int RunCount;
+    /// <summary>Quad: the bottom-left corner (of the texture), in the engine's screen space.</summary>
+    public Vector2 Corner0;
+    /// <summary>Quad: the top-left corner.</summary>
+    public Vector2 Corner1;
+    /// <summary>Quad: the top-right corner.</summary>
+    public Vector2 Corner2;
+    /// <summary>Quad: the bottom-right corner.</summary>
+    public Vector2 Corner3;
 }

@@ -9,4 +9,6 @@ public enum UiItemKind
     Image,
     /// <summary>A block of text runs and inline sprites set in a box.</summary>
     Text,
+    /// <summary>Like an image, on any four corners (a turned or mirrored element).</summary>
+    Quad,
 }

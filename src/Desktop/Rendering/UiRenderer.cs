@@ -60,6 +60,9 @@ public sealed unsafe class UiRenderer
                 case UiItemKind.Text:
                     DrawText(list.Runs(item), item, top);
                     break;
+                case UiItemKind.Quad:
+                    DrawQuad(item, screenHeight);
+                    break;
             }
             ItemsDrawn++;
         }
@@ -85,6 +88,46 @@ public sealed unsafe class UiRenderer
         // Textures are uploaded top row first: the engine's bottom-up source rectangle flips here.
         var source = new Rectangle(s.X, item.Texture.Height - s.Y - s.Height, s.Width, s.Height);
         Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawQuad(in UiItem item, int screenHeight)
+    {
+        uint textureId;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (item.Texture is null)
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+        }
+        else
+        {
+            Raylib_cs.Texture2D gpu = _textures.Get(item.Texture);
+            textureId = gpu.Id;
+            RectF s = item.Source;
+            if (s.Width > 0f && s.Height > 0f)
+            {
+                u0 = s.X / item.Texture.Width;
+                u1 = (s.X + s.Width) / item.Texture.Width;
+                // Uploaded top row first: the source's bottom edge is the larger v.
+                v0 = 1f - (s.Y + s.Height) / item.Texture.Height;
+                v1 = 1f - s.Y / item.Texture.Height;
+            }
+        }
+        Raylib_cs.Color tint = ColorConvert.ToRaylib(item.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        // Corners in the engine's space (y up), flipped here; winding does not matter with culling off.
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(item.Corner0.X, screenHeight - item.Corner0.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(item.Corner3.X, screenHeight - item.Corner3.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(item.Corner2.X, screenHeight - item.Corner2.Y);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(item.Corner1.X, screenHeight - item.Corner1.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawText(ReadOnlySpan<TextRun> runs, in UiItem item, float top)

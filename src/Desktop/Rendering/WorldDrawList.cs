@@ -5,7 +5,7 @@ using EngineTexture = Duel.Platform.Graphics.Texture2D;
 
 namespace Duel.Desktop.Rendering;
 
-/// <summary>What the world shows this frame: the camera, the light, the post effect, the primitives and the texts.</summary>
+/// <summary>What the world shows this frame, in the drawn (right-handed) world: the camera, the light, the post effect, the primitives and the texts.</summary>
 /// <remarks>Cleared and refilled every frame; its buffers are kept, so refilling allocates nothing once warm.</remarks>
 public sealed class WorldDrawList
 {
@@ -23,7 +23,7 @@ public sealed class WorldDrawList
     public WorldLighting Lighting { get; set; } = WorldLighting.Default;
 
     /// <summary>The post-processing look.</summary>
-    public PostEffect Post { get; set; } = PostEffect.Death(0f);
+    public PostEffect Post { get; set; } = PostEffect.None;
 
     /// <summary>The primitives.</summary>
     public IReadOnlyList<MeshItem> Meshes => _meshes;

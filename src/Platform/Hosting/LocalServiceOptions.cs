@@ -39,6 +39,9 @@ public sealed class LocalServiceOptions
         "cloud", "cloud-sync-on-start", "adverts", "crash-reports", "service-delay", "language",
     };
 
+    /// <summary>The names of the settings, as the settings file and the command line (with <c>--</c>) spell them.</summary>
+    public static IReadOnlyList<string> SettingNames { get; } = Array.AsReadOnly(s_names);
+
     /// <summary>The player's data folder: the save file and the services' folders live in it.</summary>
     public required string DataFolder { get; init; }
 

@@ -1,3 +1,4 @@
+using Duel.Desktop.Preview;
 using Duel.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -32,7 +33,7 @@ public sealed class WindowRunTests
     [WindowFact]
     public void Screenshot_DefaultWindow_ShowsSkyAboveFloorAndTextWithoutErrors()
     {
-        string path = ShotPath("arena-1280x720.png");
+        string path = ShotPath("preview-1280x720.png");
 
         DesktopProcess.Result result = RunAndReport("--screenshot", path, "--frames", "150");
 
@@ -57,8 +58,8 @@ public sealed class WindowRunTests
     [WindowFact]
     public void Screenshot_FullPostEffectAt1080p_TurnsEdgesRedAndTheMiddleGrey()
     {
-        string plainPath = ShotPath("arena-1920x1080.png");
-        string deathPath = ShotPath("arena-1920x1080-post.png");
+        string plainPath = ShotPath("preview-1920x1080.png");
+        string deathPath = ShotPath("preview-1920x1080-post.png");
 
         DesktopProcess.Result plain = RunAndReport("--size", "1920x1080", "--screenshot", plainPath, "--frames", "60");
         DesktopProcess.Result death = RunAndReport("--size", "1920x1080", "--post-weight", "1", "--screenshot", deathPath, "--frames", "60");
@@ -88,13 +89,69 @@ public sealed class WindowRunTests
     [WindowFact]
     public void MobileMode_RunsAndClosesCleanly()
     {
-        string path = ShotPath("arena-mobile.png");
+        string path = ShotPath("preview-mobile.png");
 
         DesktopProcess.Result result = RunAndReport("--mobile", "--no-msaa", "--screenshot", path, "--frames", "30");
 
         Assert.Equal(0, result.ExitCode);
         Assert.Empty(result.ErrorLines);
         AssertNotBlank(PngImage.Load(path));
+    }
+
+    [WindowFact]
+    public void ServicesOverlay_OpenedByTheServices_IsDrawnOverEverything()
+    {
+        string plainPath = ShotPath("preview-plain.png");
+        string overlayPath = ShotPath("overlay-achievements.png");
+
+        DesktopProcess.Result plain = RunAndReport("--no-msaa", "--screenshot", plainPath, "--frames", "60");
+        DesktopProcess.Result shown = RunAndReport("--no-msaa", "--preview-overlay", "achievements", "--service-delay", "0", "--screenshot", overlayPath, "--frames", "60");
+
+        Assert.Equal(0, plain.ExitCode);
+        Assert.Equal(0, shown.ExitCode);
+        Assert.Empty(shown.ErrorLines);
+        PngImage before = PngImage.Load(plainPath);
+        PngImage after = PngImage.Load(overlayPath);
+        // The veil darkens the game everywhere, the HUD's top corners included.
+        foreach ((int x, int y) in new[] { (440, 2), (8, 680), (1200, 300) })
+        {
+            double lumaBefore = Luma(before.Mean(x, y, 60, 16));
+            double lumaAfter = Luma(after.Mean(x, y, 60, 16));
+            Assert.True(lumaAfter < lumaBefore * 0.5, $"At ({x}, {y}) the game is not veiled: {lumaBefore:0} -> {lumaAfter:0}.");
+        }
+        // The view's title, bright on its card near the top left of the card.
+        int bright = CountPixels(after, 296, 48, 240, 44, c => c.R > 225 && c.G > 225 && c.B > 225);
+        Assert.True(bright > 300, $"Only {bright} bright pixels where the view's title should be.");
+    }
+
+    [WindowTheory]
+    [InlineData("achievements", "The achievements view was closed by Escape.", PreviewServices.ViewClosedLine)]
+    [InlineData("leaderboards", "The leaderboards view was closed by Escape.", PreviewServices.ViewClosedLine)]
+    [InlineData("advert", "The advert was closed by Escape.", PreviewServices.AdvertDismissedLine)]
+    public void ServicesOverlay_Escape_ClosesItAndTheGameNeverSeesTheKey(string kind, string closedLine, string notifiedLine)
+    {
+        string path = ShotPath($"overlay-{kind}-closed.png");
+
+        DesktopProcess.Result result = RunAndReport("--no-msaa", "--preview-overlay", kind, "--service-delay", "0",
+            "--press", "escape@50", "--screenshot", path, "--frames", "80");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Empty(result.ErrorLines);
+        Assert.Contains(closedLine, result.Error);
+        Assert.Contains(notifiedLine, result.Error);
+        Assert.DoesNotContain(PreviewEscapeWatch.Line, result.Error);
+        // Gone from the screen: the sky is bright again above the HUD.
+        (double r, double g, double b) sky = PngImage.Load(path).Mean(440, 2, 110, 16);
+        Assert.True(sky.b > 150 && sky.b > sky.r + 20, $"The overlay is still drawn after Escape: sky {sky}.");
+    }
+
+    [WindowFact]
+    public void Escape_WithNoOverlayOpen_ReachesTheGame()
+    {
+        DesktopProcess.Result result = RunAndReport("--no-msaa", "--press", "escape@20", "--frames", "30");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(PreviewEscapeWatch.Line, result.Error);
     }
 
     [Fact]

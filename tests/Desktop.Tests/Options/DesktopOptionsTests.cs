@@ -37,7 +37,6 @@ public sealed class DesktopOptionsTests
         Assert.True(o.FullScreen);
         Assert.True(o.Mobile);
         Assert.False(o.Multisampling);
-        Assert.Equal("/tmp/duel-data", o.DataFolderOption);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal(12, o.Frames);
         Assert.Equal(0.5f, o.PostWeight);
@@ -71,22 +70,37 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("/opt/option", "/env/duel", "/xdg", "/opt/option")]
-    [InlineData(null, "/env/duel", "/xdg", "/env/duel")]
-    [InlineData(null, null, "/xdg", "/xdg/Duel")]
-    [InlineData(null, null, "relative/xdg", "/home/player/.local/share/Duel")]
-    [InlineData(null, null, null, "/home/player/.local/share/Duel")]
-    public void DataFolder_PrefersTheOptionThenTheVariableThenTheUsersDataFolder(string? option, string? variable, string? xdg, string expected)
+    [InlineData("--sign-in", "error")]
+    [InlineData("--service-delay=0")]
+    [InlineData("--adverts", "load-fails")]
+    [InlineData("--data-dir=/tmp/duel-data")]
+    public void ServiceSettings_AreLeftToTheServices(params string[] args)
     {
-        var environment = new Dictionary<string, string?>
-        {
-            [DesktopOptions.DataFolderVariable] = variable,
-            ["XDG_DATA_HOME"] = xdg,
-            ["HOME"] = "/home/player",
-        };
+        Assert.True(DesktopOptions.TryParse(args, out _, out string error), error);
+    }
 
-        string folder = DesktopOptions.ResolveDataFolder(option, name => environment.GetValueOrDefault(name));
+    [Fact]
+    public void PreviewOverlay_AndScriptedPresses_AreRead()
+    {
+        string[] args = { "--preview-overlay", "Leaderboards", "--press", "escape@90", "--press=a@3" };
 
-        Assert.Equal(expected, folder);
+        Assert.True(DesktopOptions.TryParse(args, out DesktopOptions o, out string error), error);
+
+        Assert.Equal(Preview.PreviewOverlay.Leaderboards, o.PreviewOverlay);
+        Assert.Equal(new[] { new ScriptedPress("escape", 90), new ScriptedPress("a", 3) }, o.Presses);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--preview-overlay", "none" }, "--preview-overlay expects achievements")]
+    [InlineData(new[] { "--preview-overlay", "1" }, "--preview-overlay expects achievements")]
+    [InlineData(new[] { "--press", "escape" }, "--press expects KEY@FRAME")]
+    [InlineData(new[] { "--press", "nokey@5" }, "--press expects KEY@FRAME")]
+    [InlineData(new[] { "--press", "a@0" }, "--press expects KEY@FRAME")]
+    [InlineData(new[] { "--sign-in" }, "--sign-in expects a value")]
+    public void BadTestingOptions_AreRefused(string[] args, string message)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out string error));
+
+        Assert.Contains(message, error);
     }
 }

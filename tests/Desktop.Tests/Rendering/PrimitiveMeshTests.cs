@@ -13,7 +13,7 @@ public sealed class PrimitiveMeshTests
         "sphere" => PrimitiveMeshes.BuildSphere(0.5f, 0f, 14, 24),
         "capsule" => PrimitiveMeshes.BuildSphere(0.5f, 1f, 14, 24),
         "cylinder" => PrimitiveMeshes.BuildCylinder(0.5f, 2f, 24),
-        _ => PrimitiveMeshes.BuildPlane(10f, 10),
+        _ => PrimitiveMeshes.BuildPlane(1f, 10),
     };
 
     [Theory]
@@ -21,7 +21,7 @@ public sealed class PrimitiveMeshTests
     [InlineData("sphere", 0.5f, 0.5f, 0.5f)]
     [InlineData("capsule", 0.5f, 1f, 0.5f)]
     [InlineData("cylinder", 0.5f, 1f, 0.5f)]
-    [InlineData("plane", 5f, 0f, 5f)]
+    [InlineData("plane", 0.5f, 0f, 0.5f)]
     public void Shapes_HaveTheEnginesSizes_CentredOnTheirOrigin(string shape, float x, float y, float z)
     {
         PrimitiveMeshes.MeshData mesh = Build(shape);

@@ -45,6 +45,13 @@ internal static class DesktopProcess
         {
             info.ArgumentList.Add(argument);
         }
+        // Each run gets a fresh data folder of its own, and no service settings from the shell that runs the tests.
+        foreach (string name in info.Environment.Keys.Where(k => k.StartsWith("DUEL_", StringComparison.Ordinal)).ToList())
+        {
+            info.Environment.Remove(name);
+        }
+        string dataFolder = Path.Combine(Path.GetTempPath(), "duel-desktop-tests", Guid.NewGuid().ToString("N"));
+        info.Environment["DUEL_DATA_DIR"] = dataFolder;
         configure?.Invoke(info);
 
         var stdout = new StringBuilder();
@@ -80,6 +87,16 @@ internal static class DesktopProcess
             process.WaitForExit();
         }
         process.WaitForExit();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
         return new Result(exited ? process.ExitCode : -1, !exited, stdout.ToString(), stderr.ToString());
     }
 

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Duel.Desktop.Mapping;
+using Duel.Desktop.Rendering;
+using Duel.Platform.Cameras;
+using Duel.Platform.Engine;
+using Duel.Platform.Graphics;
+using Duel.Platform.Hosting;
+
+namespace Duel.Desktop.Tests.Mapping;
+
+/// <summary>The world's mapping on a headless engine: where things land in the drawn world, and what the camera makes of them.</summary>
+public sealed class WorldMapperTests : IDisposable
+{
+    private const float HeightPerEm = 1.25f;
+
+    private readonly HeadlessHost _host = new(setAmbient: false);
+    private readonly WorldMapper _mapper = new(HeightPerEm);
+    private readonly WorldDrawList _world = new();
+    private Action<Scene> _build = _ => { };
+
+    public WorldMapperTests() => _host.Register("Test", scene => _build(scene));
+
+    public void Dispose() => _host.Dispose();
+
+    private void Load(Action<Scene> build)
+    {
+        _build = build;
+        _host.LoadScene("Test");
+        _host.Step();
+        _world.Clear();
+        _mapper.Build(_host.Engine, _world);
+    }
+
+    private static void Camera(Scene scene, Vector3 position, Vector3 target)
+    {
+        GameObject camera = scene.CreateObject("Camera");
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        camera.AddComponent<VirtualCamera>().FieldOfView = 50f;
+    }
+
+    /// <summary>Where a point of the drawn world lands for the list's camera: x right and y up from the picture's middle, -1 to 1.</summary>
+    private Vector2 OnScreen(Vector3 drawn)
+    {
+        CameraView view = _world.Camera;
+        Matrix4x4 lookAt = Matrix4x4.CreateLookAt(view.Position, view.Position + view.Forward, view.Up);
+        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, 16f / 9f, 0.1f, 1000f);
+        Vector4 clip = Vector4.Transform(new Vector4(drawn, 1f), lookAt * projection);
+        return new Vector2(clip.X / clip.W, clip.Y / clip.W);
+    }
+
+    [Fact]
+    public void TheCamerasRight_IsTheRightOfThePicture_AndUpIsUp()
+    {
+        Load(scene => Camera(scene, new Vector3(0f, 1f, -10f), new Vector3(0f, 1f, 0f)));
+
+        Vector2 right = OnScreen(DisplaySpace.FromEngine(new Vector3(2f, 1f, 0f)));
+        Vector2 above = OnScreen(DisplaySpace.FromEngine(new Vector3(0f, 3f, 0f)));
+
+        Assert.True(_world.HasCamera);
+        Assert.True(right.X > 0.1f, $"A point on the camera's +x side shows at x {right.X}.");
+        Assert.True(above.Y > 0.1f, $"A point above shows at y {above.Y}.");
+    }
+
+    [Fact]
+    public void NoCamera_DrawsTheSkyOnly()
+    {
+        Load(scene => scene.CreateObject("Box").AddComponent<MeshRenderer>());
+
+        Assert.False(_world.HasCamera);
+        Assert.Empty(_world.Meshes);
+    }
+
+    [Fact]
+    public void MeshRenderers_ComeWithTheirShapeAndSharedMaterial_AtTheirPlaceInTheDrawnWorld()
+    {
+        var material = new Material("Shared") { Color = new Color(0.2f, 0.4f, 0.6f), MainTexture = new Texture2D(2, 2) };
+        MeshRenderer? renderer = null;
+        Load(scene =>
+        {
+            Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero);
+            GameObject go = scene.CreateObject("Ball");
+            go.Transform.Position = new Vector3(1f, 2f, 3f);
+            go.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+            renderer = go.AddComponent<MeshRenderer>();
+            renderer.Shape = PrimitiveShape.Sphere;
+            renderer.SharedMaterial = material;
+        });
+
+        MeshItem item = Assert.Single(_world.Meshes);
+        Assert.Equal(PrimitiveKind.Sphere, item.Kind);
+        Assert.Equal(material.Color, item.Color);
+        Assert.Same(material.MainTexture, item.Texture);
+        Assert.Equal(new Vector3(1f, 2f, -3f), item.World.Translation);
+        Assert.Equal(8f, item.World.GetDeterminant(), 3);
+        Assert.False(renderer!.HasOwnMaterial);
+    }
+
+    [Fact]
+    public void SkinnedParts_FollowTheirJoints_AndHiddenJointsDrawNothing()
+    {
+        Load(scene =>
+        {
+            Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero);
+            GameObject figure = scene.CreateObject("Figure");
+            GameObject arm = scene.CreateObject("Arm", figure.Transform);
+            arm.Transform.LocalPosition = new Vector3(0.5f, 1.5f, 0f);
+            GameObject head = scene.CreateObject("Head", figure.Transform);
+            SkinnedMeshRenderer skin = figure.AddComponent<SkinnedMeshRenderer>();
+            skin.AddPart(arm.Transform, PrimitiveShape.Capsule, new Vector3(0f, 0f, 0.25f), Vector3.One);
+            skin.AddPart(head.Transform, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One);
+            head.SetActive(false);
+        });
+
+        MeshItem arm = Assert.Single(_world.Meshes);
+        Assert.Equal(PrimitiveKind.Capsule, arm.Kind);
+        Assert.Equal(new Vector3(0.5f, 1.5f, -0.25f), arm.World.Translation);
+    }
+
+    [Fact]
+    public void Text3D_IsParsed_AndSizedByItsLineHeight_ReadableFromTheCamerasSide()
+    {
+        Load(scene =>
+        {
+            Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero);
+            Text3D text = scene.CreateObject("Sign").AddComponent<Text3D>();
+            text.Text = "Time <color=#FF0000>0:42</color>";
+            text.FontSize = 2.5f;
+            text.Alignment = TextAlignment3D.Left;
+        });
+
+        WorldText placed = Assert.Single(_world.Texts);
+        ReadOnlySpan<TextRun> runs = _world.Runs(placed);
+        Assert.Equal(2, runs.Length);
+        Assert.Equal("Time ", new string(runs[0].Chars));
+        Assert.Equal(Color.White, runs[0].Color);
+        Assert.Equal(new Color(1f, 0f, 0f), runs[1].Color);
+        Assert.Equal(2.5f / HeightPerEm, placed.Style.Size, 4);
+        Assert.Equal(HorizontalAlignment.Left, placed.Style.Horizontal);
+        // The renderer reads text from its local +z side: that side must face the camera (toward engine -z).
+        Vector3 readableSide = Vector3.TransformNormal(Vector3.UnitZ, placed.World);
+        Vector3 towardCamera = Vector3.Normalize(_world.Camera.Position - placed.World.Translation);
+        Assert.True(Vector3.Dot(readableSide, towardCamera) > 0.9f);
+        // And its lines run toward the picture's right.
+        Vector2 start = OnScreen(placed.World.Translation);
+        Vector2 along = OnScreen(Vector3.Transform(Vector3.UnitX, placed.World));
+        Assert.True(along.X > start.X);
+    }
+
+    [Fact]
+    public void PostProcessing_OfTheVolumes_BecomesThePostEffect()
+    {
+        Load(scene =>
+        {
+            Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero);
+            PostProcessVolume volume = scene.CreateObject("Volume").AddComponent<PostProcessVolume>();
+            volume.Profile = new PostProcessProfile { Saturation = 0f, Brightness = 0.5f, VignetteColor = Color.Red, VignetteIntensity = 0.8f };
+            volume.Weight = 0.5f;
+        });
+
+        PostEffect post = _world.Post;
+        Assert.Equal(1f, post.Weight);
+        Assert.Equal(0.5f, post.Desaturation, 4);
+        Assert.Equal(0.25f, post.Darkening, 4);
+        Assert.Equal(0.4f, post.VignetteStrength, 4);
+        Assert.Equal(0f, WorldMapper.PostFrom(PostProcessSettings.Neutral).Weight);
+    }
+
+    [Fact]
+    public void TheLight_IsCarriedIntoTheDrawnWorld()
+    {
+        _mapper.Lighting = WorldLighting.Default with { Direction = Vector3.Normalize(new Vector3(1f, -1f, 1f)) };
+
+        Load(scene => Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero));
+
+        Assert.Equal(Vector3.Normalize(new Vector3(1f, -1f, -1f)), _world.Lighting.Direction);
+    }
+}
