@@ -1,8 +1,8 @@
 using Duel.Platform.Graphics;
-using Texture2D = Duel.Platform.Graphics.Texture2D;
 using Raylib_cs;
 using EngineColor = Duel.Platform.Engine.Color;
 using RaylibTexture = Raylib_cs.Texture2D;
+using Texture2D = Duel.Platform.Graphics.Texture2D;
 
 namespace Duel.Desktop.Rendering;
 

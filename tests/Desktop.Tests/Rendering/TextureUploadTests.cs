@@ -46,10 +46,10 @@ public sealed class TextureUploadTests
     [Fact]
     public void ClearTexels_BetweenTwoColours_TakeTheirMix()
     {
-        byte[] row = { 200, 0, 0, 255,   0, 0, 0, 0,   0, 100, 0, 255 };
+        byte[] row = { 200, 0, 0, 255, 0, 0, 0, 0, 0, 100, 0, 255 };
 
         TextureCache.BleedIntoClear(row, 3, 1, new byte[3], rings: 4);
 
-        Assert.Equal(new byte[] { 200, 0, 0, 255,   100, 50, 0, 0,   0, 100, 0, 255 }, row);
+        Assert.Equal(new byte[] { 200, 0, 0, 255, 100, 50, 0, 0, 0, 100, 0, 255 }, row);
     }
 }
