@@ -32,8 +32,9 @@ public sealed class DesktopOptions
         "  --no-msaa               draw without multisampling\n" +
         "  --screenshot PATH       write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N              frames to run before the screenshot or exit (default 90 with --screenshot)\n" +
-        "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1\n" +
-        "  --preview-overlay KIND  preview scene: open a services overlay once signed in (achievements, leaderboards, advert)\n" +
+        "  --preview               show the desktop's preview scene instead of the game (shown anyway while the game has no scene)\n" +
+        "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1 (implies --preview)\n" +
+        "  --preview-overlay KIND  preview scene: open a services overlay once signed in: achievements, leaderboards, advert (implies --preview)\n" +
         "  --press KEY@FRAME       testing: hold a key (a, escape, space, ...) for three frames from a frame on; repeatable\n" +
         "  --bench                 measure frames per second against a bare raylib loop, then exit\n" +
         "  --bench-seconds S       seconds per measured round (default 3)\n" +
@@ -64,6 +65,9 @@ public sealed class DesktopOptions
 
     /// <summary>Frames to run before the screenshot or exit; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Whether the preview scene is shown instead of the game's first scene.</summary>
+    public bool Preview { get; private set; }
 
     /// <summary>The preview scene's post-processing weight, 0 to 1.</summary>
     public float PostWeight { get; private set; }
@@ -117,6 +121,9 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     options.Bench = true;
+                    break;
+                case "--preview":
+                    options.Preview = true;
                     break;
                 case "--width":
                 case "--height":
@@ -210,6 +217,7 @@ public sealed class DesktopOptions
                             return false;
                         }
                         options.PostWeight = weight;
+                        options.Preview = true;
                         break;
                     }
                 case "--bench-seconds":
@@ -238,6 +246,7 @@ public sealed class DesktopOptions
                             return false;
                         }
                         options.PreviewOverlay = overlay;
+                        options.Preview = true;
                         break;
                     }
                 case "--press":

@@ -9,7 +9,7 @@ using Duel.Platform.UI;
 
 namespace Duel.Desktop.Preview;
 
-/// <summary>The scene the desktop shows while the game offers none of its own: an arena, two figures, a clock and a HUD, all built of the engine's types.</summary>
+/// <summary>The scene the desktop shows while the game offers none of its own (or with <c>--preview</c>): an arena, two figures, a clock and a HUD, all built of the engine's types.</summary>
 /// <remarks>
 /// It exercises the whole mapping: mesh and skinned renderers with shared materials and a texture, 3D text with a colour
 /// tag, a virtual camera and a post-processing volume, a canvas of the game's rounded panels with images, a turning
