@@ -32,8 +32,9 @@ public sealed class DesktopOptions
         "  --no-msaa               draw without multisampling\n" +
         "  --screenshot PATH       write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N              frames to run before the screenshot or exit (default 90 with --screenshot)\n" +
-        "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1\n" +
-        "  --preview-overlay KIND  preview scene: open a services overlay once signed in (achievements, leaderboards, advert)\n" +
+        "  --preview               show the desktop's preview scene instead of the game (shown anyway while the game has no scene)\n" +
+        "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1 (implies --preview)\n" +
+        "  --preview-overlay KIND  preview scene: open a services overlay once signed in: achievements, leaderboards, advert (implies --preview)\n" +
         "  --press KEY@FRAME       testing: hold a key (a, escape, space, ...) for three frames from a frame on; repeatable\n" +
         "  --bench                 measure frames per second against a bare raylib loop, then exit\n" +
         "  --bench-seconds S       seconds per measured round (default 3)\n" +
@@ -64,6 +65,9 @@ public sealed class DesktopOptions
 
     /// <summary>Frames to run before the screenshot or exit; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Whether the preview scene is shown instead of the game's first scene.</summary>
+    public bool Preview { get; private set; }
 
     /// <summary>The preview scene's post-processing weight, 0 to 1.</summary>
     public float PostWeight { get; private set; }
@@ -118,144 +122,149 @@ public sealed class DesktopOptions
                 case "--bench":
                     options.Bench = true;
                     break;
+                case "--preview":
+                    options.Preview = true;
+                    break;
                 case "--width":
                 case "--height":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)
-                        || !TryParseSide(name, value, out int side, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)
+                            || !TryParseSide(name, value, out int side, out error))
+                        {
+                            return false;
+                        }
+                        if (name == "--width")
+                        {
+                            options.Width = side;
+                        }
+                        else
+                        {
+                            options.Height = side;
+                        }
+                        break;
                     }
-                    if (name == "--width")
-                    {
-                        options.Width = side;
-                    }
-                    else
-                    {
-                        options.Height = side;
-                    }
-                    break;
-                }
                 case "--size":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        int x = value.IndexOfAny(['x', 'X']);
+                        if (x <= 0 || x == value.Length - 1)
+                        {
+                            error = $"--size expects WIDTHxHEIGHT, for example 1920x1080 (got '{value}').";
+                            return false;
+                        }
+                        if (!TryParseSide("--size", value[..x], out int w, out error) || !TryParseSide("--size", value[(x + 1)..], out int h, out error))
+                        {
+                            return false;
+                        }
+                        options.Width = w;
+                        options.Height = h;
+                        break;
                     }
-                    int x = value.IndexOfAny(['x', 'X']);
-                    if (x <= 0 || x == value.Length - 1)
-                    {
-                        error = $"--size expects WIDTHxHEIGHT, for example 1920x1080 (got '{value}').";
-                        return false;
-                    }
-                    if (!TryParseSide("--size", value[..x], out int w, out error) || !TryParseSide("--size", value[(x + 1)..], out int h, out error))
-                    {
-                        return false;
-                    }
-                    options.Width = w;
-                    options.Height = h;
-                    break;
-                }
                 case "--data-dir":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (string.IsNullOrWhiteSpace(value))
+                        {
+                            error = "--data-dir expects a folder path.";
+                            return false;
+                        }
+                        // The local services read the folder from the arguments themselves; it is checked here only.
+                        break;
                     }
-                    if (string.IsNullOrWhiteSpace(value))
-                    {
-                        error = "--data-dir expects a folder path.";
-                        return false;
-                    }
-                    // The local services read the folder from the arguments themselves; it is checked here only.
-                    break;
-                }
                 case "--screenshot":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (string.IsNullOrWhiteSpace(value))
+                        {
+                            error = "--screenshot expects a file path.";
+                            return false;
+                        }
+                        options.ScreenshotPath = value;
+                        break;
                     }
-                    if (string.IsNullOrWhiteSpace(value))
-                    {
-                        error = "--screenshot expects a file path.";
-                        return false;
-                    }
-                    options.ScreenshotPath = value;
-                    break;
-                }
                 case "--frames":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > 1_000_000)
+                        {
+                            error = $"--frames expects a whole number from 1 to 1000000 (got '{value}').";
+                            return false;
+                        }
+                        options.Frames = frames;
+                        break;
                     }
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > 1_000_000)
-                    {
-                        error = $"--frames expects a whole number from 1 to 1000000 (got '{value}').";
-                        return false;
-                    }
-                    options.Frames = frames;
-                    break;
-                }
                 case "--post-weight":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float weight) || !(weight >= 0f && weight <= 1f))
+                        {
+                            error = $"--post-weight expects a number from 0 to 1 (got '{value}').";
+                            return false;
+                        }
+                        options.PostWeight = weight;
+                        options.Preview = true;
+                        break;
                     }
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float weight) || !(weight >= 0f && weight <= 1f))
-                    {
-                        error = $"--post-weight expects a number from 0 to 1 (got '{value}').";
-                        return false;
-                    }
-                    options.PostWeight = weight;
-                    break;
-                }
                 case "--bench-seconds":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0.2 && seconds <= 600))
+                        {
+                            error = $"--bench-seconds expects a number from 0.2 to 600 (got '{value}').";
+                            return false;
+                        }
+                        options.BenchSeconds = seconds;
+                        break;
                     }
-                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0.2 && seconds <= 600))
-                    {
-                        error = $"--bench-seconds expects a number from 0.2 to 600 (got '{value}').";
-                        return false;
-                    }
-                    options.BenchSeconds = seconds;
-                    break;
-                }
                 case "--preview-overlay":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out PreviewOverlay overlay) || overlay == PreviewOverlay.None)
+                        {
+                            error = $"--preview-overlay expects achievements, leaderboards or advert (got '{value}').";
+                            return false;
+                        }
+                        options.PreviewOverlay = overlay;
+                        options.Preview = true;
+                        break;
                     }
-                    if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out PreviewOverlay overlay) || overlay == PreviewOverlay.None)
-                    {
-                        error = $"--preview-overlay expects achievements, leaderboards or advert (got '{value}').";
-                        return false;
-                    }
-                    options.PreviewOverlay = overlay;
-                    break;
-                }
                 case "--press":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
                     {
-                        return false;
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        int at = value.LastIndexOf('@');
+                        if (at <= 0 || Input.KeyboardState.IndexOf(value[..at]) < 0
+                            || !int.TryParse(value[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > 1_000_000)
+                        {
+                            error = $"--press expects KEY@FRAME with a key name such as escape or a, and a frame from 1 to 1000000 (got '{value}').";
+                            return false;
+                        }
+                        options._presses.Add(new ScriptedPress(value[..at], frame));
+                        break;
                     }
-                    int at = value.LastIndexOf('@');
-                    if (at <= 0 || Input.KeyboardState.IndexOf(value[..at]) < 0
-                        || !int.TryParse(value[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > 1_000_000)
-                    {
-                        error = $"--press expects KEY@FRAME with a key name such as escape or a, and a frame from 1 to 1000000 (got '{value}').";
-                        return false;
-                    }
-                    options._presses.Add(new ScriptedPress(value[..at], frame));
-                    break;
-                }
                 default:
                     if (IsServiceSetting(name))
                     {

@@ -36,7 +36,7 @@ public static class Program
         {
             services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args));
             GameScenes.Register(engine);
-            string firstScene = GameScenes.FirstScene ?? PreviewScene.Register(engine, options);
+            string firstScene = options.Preview || GameScenes.FirstScene is null ? PreviewScene.Register(engine, options) : GameScenes.FirstScene;
             using var host = new DesktopHost(options, engine);
             try
             {

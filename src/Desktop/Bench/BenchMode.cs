@@ -17,13 +17,12 @@ internal static class BenchMode
     public static int Run(DesktopHost host, DesktopOptions options)
     {
         FrameRenderer renderer = host.Renderer ?? throw new InvalidOperationException("The host is not open.");
-        host.Engine.Application.TargetFrameRate = 0;
-        host.Engine.Application.VSyncCount = 0;
-
         for (int i = 0; i < WarmUpFrames && !host.ShouldClose; i++)
         {
             host.Step();
         }
+        // After the warm-up: a scene sets its own frame cap when it wakes, and the bench measures without one.
+        UncapFrames(host);
         WorldDrawList world = renderer.World;
         int glyphs = renderer.GlyphsDrawn;
         int meshes = renderer.MeshesDrawn;
@@ -65,6 +64,7 @@ internal static class BenchMode
         for (int round = 0; round < Rounds && !host.ShouldClose; round++)
         {
             long bareBytes = 0;
+            UncapFrames(host);
             bareMedians.Add(Measure(options.BenchSeconds, bare, () => BareFrame(camera, items, panels, face, text), ref bareBytes, null));
             ourMedians.Add(Measure(options.BenchSeconds, ours, host.Step, ref ourBytes, timing));
         }
@@ -198,6 +198,14 @@ internal static class BenchMode
             }
         }
         return builder.ToString();
+    }
+
+    private static void UncapFrames(DesktopHost host)
+    {
+        host.Engine.Application.TargetFrameRate = 0;
+        host.Engine.Application.VSyncCount = 0;
+        // The bare loop runs outside the host's steps, so the setting is applied here for it too.
+        Raylib.SetTargetFPS(0);
     }
 
     private static double Mean(List<double> values) => values.Count == 0 ? 0 : values.Sum() / values.Count;

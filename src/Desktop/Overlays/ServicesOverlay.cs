@@ -383,7 +383,7 @@ public sealed class ServicesOverlay
             {
                 LeaderboardViewEntry entry = view.Leaderboards[i];
                 _titles[i] = entry.Leaderboard.Title;
-                _details[i] = entry.BestScore is null ? "No score in this period" : "Your best";
+                _details[i] = entry.Leaderboard.Format == LeaderboardScoreFormat.Milliseconds ? "Your best time" : "Your best";
                 _values[i] = entry.BestScore is long score ? FormatScore(score, entry.Leaderboard.Format) : "";
             }
             _subtitle = view.Scope switch

@@ -9,7 +9,7 @@ using Duel.Platform.UI;
 
 namespace Duel.Desktop.Preview;
 
-/// <summary>The scene the desktop shows while the game offers none of its own: an arena, two figures, a clock and a HUD, all built of the engine's types.</summary>
+/// <summary>The scene the desktop shows while the game offers none of its own (or with <c>--preview</c>): an arena, two figures, a clock and a HUD, all built of the engine's types.</summary>
 /// <remarks>
 /// It exercises the whole mapping: mesh and skinned renderers with shared materials and a texture, 3D text with a colour
 /// tag, a virtual camera and a post-processing volume, a canvas of the game's rounded panels with images, a turning
@@ -254,21 +254,29 @@ public static class PreviewScene
         Transform root = canvasObject.Transform;
         SpriteSet sprites = BuiltInSprites.Default;
 
+        // Each piece is anchored to its edge or corner of the screen, so other shapes of window keep them in view.
+        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = new Vector2(1f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
+        var bottomLeft = Vector2.Zero;
+        var bottomRight = new Vector2(1f, 0f);
+
         // Timer in the middle of the top edge.
-        RectTransform timer = Panel(root, "Timer", new Vector2(0f, 297f), new Vector2(160f, 82f), 18f);
+        RectTransform timer = Panel(Anchored(root, "Timer", top, new Vector2(0f, -22f), new Vector2(160f, 82f)), "Card", Vector2.Zero, new Vector2(160f, 82f), 18f);
         UIText time = Text(timer, "Time", new Vector2(0f, 8f), new Vector2(160f, 52f), "2:00", 38f, PanelStyle.TextMain, TextAlignment.Center);
         Text(timer, "Round", new Vector2(0f, -24f), new Vector2(160f, 22f), "РАУНД 1 · ROUND 1", 12.5f, s_muted, TextAlignment.Center);
 
         // Both fighters' names, faces and health.
-        HealthPanel(root, "PlayerPanel", new Vector2(-416f, 301f), "Игрок · Player", 82, s_blue, right: false);
-        HealthPanel(root, "RivalPanel", new Vector2(416f, 301f), "Соперник · Rival", 64, s_red, right: true);
+        HealthPanel(Anchored(root, "PlayerPanel", topLeft, new Vector2(24f, -22f), new Vector2(400f, 74f)), "Игрок · Player", 82, s_blue, right: false);
+        HealthPanel(Anchored(root, "RivalPanel", topRight, new Vector2(-24f, -22f), new Vector2(400f, 74f)), "Соперник · Rival", 64, s_red, right: true);
 
         // The coin balance, with the coin inline.
-        RectTransform coins = Panel(root, "Coins", new Vector2(-530f, 228f), new Vector2(172f, 44f), 22f);
+        RectTransform coins = Panel(Anchored(root, "Coins", topLeft, new Vector2(24f, -110f), new Vector2(172f, 44f)), "Card", Vector2.Zero, new Vector2(172f, 44f), 22f);
         Text(coins, "Balance", Vector2.Zero, new Vector2(172f, 44f), "<sprite name=\"Smiles_Coin\"> <color=#F2B632>1 250</color>", 21f, PanelStyle.TextMain, TextAlignment.Center);
 
         // A tip card with wrapped text in two languages.
-        RectTransform tip = Panel(root, "Tip", new Vector2(-426f, -202f), new Vector2(380f, 132f), 16f);
+        RectTransform tip = Panel(Anchored(root, "Tip", bottomLeft, new Vector2(24f, 92f), new Vector2(380f, 132f)), "Card", Vector2.Zero, new Vector2(380f, 132f), 16f);
         PanelStyle.CreateImage("Mark", tip, new Vector2(-169f, 39f), new Vector2(5f, 18f), PanelStyle.Accent, PanelStyle.RoundedRect(new Vector2(5f, 18f), 2.5f));
         Text(tip, "Heading", new Vector2(14f, 39f), new Vector2(324f, 26f), "Совет · Tip", 18f, PanelStyle.TextMain, TextAlignment.Left);
         UIText body = Text(tip, "Body", new Vector2(0f, -18f), new Vector2(344f, 72f),
@@ -277,14 +285,14 @@ public static class PreviewScene
         body.WordWrap = true;
 
         // The controls along the bottom edge.
-        RectTransform hint = Panel(root, "Controls", new Vector2(0f, -314f), new Vector2(660f, 44f), 22f);
+        RectTransform hint = Panel(Anchored(root, "Controls", bottom, new Vector2(0f, 24f), new Vector2(660f, 44f)), "Card", Vector2.Zero, new Vector2(660f, 44f), 22f);
         Text(hint, "Keys", Vector2.Zero, new Vector2(640f, 44f),
             "<color=#F2B632>WASD</color>  шаг · step      <color=#F2B632>Мышь</color>  прицел · aim      <color=#F2B632>Esc</color>  пауза · pause",
             16f, PanelStyle.TextMain, TextAlignment.Center);
 
         // The game's own buttons for the achievements and leaderboards views, and the sign-in status above them.
-        ProgressPanels.BuildSocialMenuButtons(root, new Vector2(516f, -292f));
-        RectTransform status = Panel(root, "Status", new Vector2(466f, -218f), new Vector2(300f, 32f), 16f);
+        ProgressPanels.BuildSocialMenuButtons(Anchored(root, "Services", bottomRight, new Vector2(-24f, 24f), new Vector2(200f, 88f)), Vector2.Zero);
+        RectTransform status = Panel(Anchored(root, "Status", bottomRight, new Vector2(-24f, 126f), new Vector2(300f, 32f)), "Card", Vector2.Zero, new Vector2(300f, 32f), 16f);
         UIText statusText = Text(status, "Text", new Vector2(14f, 0f), new Vector2(244f, 32f), "", 14f, PanelStyle.TextMain, TextAlignment.Left);
         Image ring = PanelStyle.CreateImage("Spinner", status, new Vector2(-128f, 0f), new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(BuiltInSprites.Spinner));
         ring.IsPointerTarget = false;
@@ -297,10 +305,10 @@ public static class PreviewScene
         return time;
     }
 
-    private static void HealthPanel(Transform root, string name, Vector2 center, string label, int health, Color color, bool right)
+    private static void HealthPanel(RectTransform holder, string label, int health, Color color, bool right)
     {
         var size = new Vector2(400f, 74f);
-        RectTransform panel = Panel(root, name, center, size, 16f);
+        RectTransform panel = Panel(holder, "Card", Vector2.Zero, size, 16f);
         float side = right ? -1f : 1f;
         // The fighter's face, a picture of a whole texture.
         Image face = PanelStyle.CreateRect("Face", panel, new Vector2(-side * 164f, 0f), new Vector2(50f, 50f)).GameObject.AddComponent<Image>();
@@ -321,6 +329,15 @@ public static class PreviewScene
         PanelStyle.CreateImage("Fill", panel, new Vector2(fillX, -16f), fill, color, PanelStyle.RoundedRect(fill, 7f));
         var shine = new Vector2(fill.X - 8f, 4f);
         PanelStyle.CreateImage("Shine", panel, new Vector2(fillX, -14f), shine, new Color(1f, 1f, 1f, 0.28f), PanelStyle.RoundedRect(shine, 2f));
+    }
+
+    /// <summary>An empty rectangle of a size held at an anchor of its parent (its own pivot at the same point), moved by an offset.</summary>
+    private static RectTransform Anchored(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = (RectTransform)parent.GameObject.Scene.CreateObject<RectTransform>(name, parent).Transform;
+        rect.SetLayout(anchor, anchor, anchor, size);
+        rect.AnchoredPosition = offset;
+        return rect;
     }
 
     /// <summary>A card of the game's palette with a soft shadow, as the game's panels are drawn.</summary>

@@ -104,21 +104,21 @@ public sealed class TextLayout
                     case ' ':
                     case '\t':
                     case 0x3000:
-                    {
-                        GlyphMetrics space = _glyphs.Glyph(face, ' ');
-                        float advance = space.Advance * face.Scale * (cp == '\t' ? 4f : 1f);
-                        state.Pen += advance;
-                        state.NoteHeight(height, face.AscentShare);
-                        state.MarkBreak(_placed.Count);
-                        continue;
-                    }
+                        {
+                            GlyphMetrics space = _glyphs.Glyph(face, ' ');
+                            float advance = space.Advance * face.Scale * (cp == '\t' ? 4f : 1f);
+                            state.Pen += advance;
+                            state.NoteHeight(height, face.AscentShare);
+                            state.MarkBreak(_placed.Count);
+                            continue;
+                        }
                     case 0xA0:
-                    {
-                        GlyphMetrics space = _glyphs.Glyph(face, ' ');
-                        state.Pen += space.Advance * face.Scale;
-                        state.NoteHeight(height, face.AscentShare);
-                        continue;
-                    }
+                        {
+                            GlyphMetrics space = _glyphs.Glyph(face, ' ');
+                            state.Pen += space.Advance * face.Scale;
+                            state.NoteHeight(height, face.AscentShare);
+                            continue;
+                        }
                 }
                 if (cp < 0x20 || (cp >= 0x7F && cp < 0xA0))
                 {

@@ -1,8 +1,8 @@
 using Duel.Platform.Graphics;
-using Texture2D = Duel.Platform.Graphics.Texture2D;
 using Raylib_cs;
 using EngineColor = Duel.Platform.Engine.Color;
 using RaylibTexture = Raylib_cs.Texture2D;
+using Texture2D = Duel.Platform.Graphics.Texture2D;
 
 namespace Duel.Desktop.Rendering;
 
@@ -17,7 +17,11 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture2D, Entry> _entries = new();
     private readonly List<Texture2D> _evict = new();
+    // Rings of clear texels given their neighbours' colour: enough for the mipmap levels a sprite is usually drawn at.
+    private const int BleedRings = 4;
+
     private byte[] _scratch = Array.Empty<byte>();
+    private byte[] _coloured = Array.Empty<byte>();
     private long _frame;
 
     /// <summary>Textures currently on the GPU.</summary>
@@ -141,7 +145,85 @@ public sealed unsafe class TextureCache : IDisposable
         {
             _scratch = new byte[bytes];
         }
+        if (_coloured.Length < texture.Width * texture.Height)
+        {
+            _coloured = new byte[texture.Width * texture.Height];
+        }
         ToRgba32TopRowFirst(texture, _scratch);
+        BleedIntoClear(_scratch.AsSpan(0, bytes), texture.Width, texture.Height, _coloured, BleedRings);
+    }
+
+    /// <summary>Gives fully transparent texels near visible ones the colour of their visible neighbours, ring by ring.</summary>
+    /// <remarks>
+    /// Sprites drawn in code leave their clear texels black. Filtering blends those into the edge, so a white icon grows a
+    /// dark rim when scaled, most of all in the smaller mipmap levels; texels that are clear but of the edge's colour do not.
+    /// Alpha is left as it is, so nothing that shows changes. <paramref name="coloured"/> is scratch of one byte per texel.
+    /// </remarks>
+    public static void BleedIntoClear(Span<byte> rgba, int width, int height, Span<byte> coloured, int rings)
+    {
+        int count = width * height;
+        bool anyClear = false;
+        for (int i = 0; i < count; i++)
+        {
+            bool visible = rgba[i * 4 + 3] > 0;
+            coloured[i] = visible ? (byte)1 : (byte)0;
+            anyClear |= !visible;
+        }
+        if (!anyClear)
+        {
+            return;
+        }
+        for (int ring = 1; ring <= rings; ring++)
+        {
+            bool grew = false;
+            byte mark = (byte)(ring + 1);
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    int i = y * width + x;
+                    if (coloured[i] != 0)
+                    {
+                        continue;
+                    }
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int ny = y + dy;
+                        if ((uint)ny >= (uint)height)
+                        {
+                            continue;
+                        }
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx;
+                            int j = ny * width + nx;
+                            // Only texels coloured before this ring count, so each ring grows from the last one.
+                            if ((uint)nx >= (uint)width || coloured[j] == 0 || coloured[j] == mark)
+                            {
+                                continue;
+                            }
+                            r += rgba[j * 4];
+                            g += rgba[j * 4 + 1];
+                            b += rgba[j * 4 + 2];
+                            n++;
+                        }
+                    }
+                    if (n > 0)
+                    {
+                        rgba[i * 4] = (byte)(r / n);
+                        rgba[i * 4 + 1] = (byte)(g / n);
+                        rgba[i * 4 + 2] = (byte)(b / n);
+                        coloured[i] = mark;
+                        grew = true;
+                    }
+                }
+            }
+            if (!grew)
+            {
+                return;
+            }
+        }
     }
 
     private static TextureWrap ToWrap(TextureWrapMode mode) => mode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat;

@@ -35,7 +35,7 @@ public sealed class WindowRunTests
     {
         string path = ShotPath("preview-1280x720.png");
 
-        DesktopProcess.Result result = RunAndReport("--screenshot", path, "--frames", "150");
+        DesktopProcess.Result result = RunAndReport("--preview", "--screenshot", path, "--frames", "150");
 
         Assert.Equal(0, result.ExitCode);
         Assert.Empty(result.ErrorLines);
@@ -61,7 +61,7 @@ public sealed class WindowRunTests
         string plainPath = ShotPath("preview-1920x1080.png");
         string deathPath = ShotPath("preview-1920x1080-post.png");
 
-        DesktopProcess.Result plain = RunAndReport("--size", "1920x1080", "--screenshot", plainPath, "--frames", "60");
+        DesktopProcess.Result plain = RunAndReport("--preview", "--size", "1920x1080", "--screenshot", plainPath, "--frames", "60");
         DesktopProcess.Result death = RunAndReport("--size", "1920x1080", "--post-weight", "1", "--screenshot", deathPath, "--frames", "60");
 
         Assert.Equal(0, plain.ExitCode);
@@ -86,12 +86,14 @@ public sealed class WindowRunTests
         Assert.True(Luma(middleAfter) < Luma(middleBefore), $"The middle did not darken: {middleBefore} -> {middleAfter}.");
     }
 
-    [WindowFact]
-    public void MobileMode_RunsAndClosesCleanly()
+    [WindowTheory]
+    [InlineData("first-scene.png")]
+    [InlineData("first-scene-mobile.png", "--mobile")]
+    public void TheGamesFirstScene_RunsAndClosesCleanly(string shot, params string[] arguments)
     {
-        string path = ShotPath("preview-mobile.png");
+        string path = ShotPath(shot);
 
-        DesktopProcess.Result result = RunAndReport("--mobile", "--no-msaa", "--screenshot", path, "--frames", "30");
+        DesktopProcess.Result result = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--screenshot", path, "--frames", "60" }).ToArray());
 
         Assert.Equal(0, result.ExitCode);
         Assert.Empty(result.ErrorLines);
@@ -104,7 +106,7 @@ public sealed class WindowRunTests
         string plainPath = ShotPath("preview-plain.png");
         string overlayPath = ShotPath("overlay-achievements.png");
 
-        DesktopProcess.Result plain = RunAndReport("--no-msaa", "--screenshot", plainPath, "--frames", "60");
+        DesktopProcess.Result plain = RunAndReport("--preview", "--no-msaa", "--screenshot", plainPath, "--frames", "60");
         DesktopProcess.Result shown = RunAndReport("--no-msaa", "--preview-overlay", "achievements", "--service-delay", "0", "--screenshot", overlayPath, "--frames", "60");
 
         Assert.Equal(0, plain.ExitCode);
@@ -148,7 +150,7 @@ public sealed class WindowRunTests
     [WindowFact]
     public void Escape_WithNoOverlayOpen_ReachesTheGame()
     {
-        DesktopProcess.Result result = RunAndReport("--no-msaa", "--press", "escape@20", "--frames", "30");
+        DesktopProcess.Result result = RunAndReport("--preview", "--no-msaa", "--press", "escape@20", "--frames", "30");
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains(PreviewEscapeWatch.Line, result.Error);

@@ -13,6 +13,7 @@ public sealed class DesktopOptionsTests
         Assert.True(o.Multisampling);
         Assert.Null(o.ScreenshotPath);
         Assert.Equal(0, o.Frames);
+        Assert.False(o.Preview);
     }
 
     [Theory]
@@ -40,6 +41,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal(12, o.Frames);
         Assert.Equal(0.5f, o.PostWeight);
+        Assert.True(o.Preview);
     }
 
     [Fact]
@@ -87,6 +89,7 @@ public sealed class DesktopOptionsTests
         Assert.True(DesktopOptions.TryParse(args, out DesktopOptions o, out string error), error);
 
         Assert.Equal(Preview.PreviewOverlay.Leaderboards, o.PreviewOverlay);
+        Assert.True(o.Preview);
         Assert.Equal(new[] { new ScriptedPress("escape", 90), new ScriptedPress("a", 3) }, o.Presses);
     }
 

@@ -24,4 +24,32 @@ public sealed class TextureUploadTests
             255, 0, 0, 255,   0, 255, 0, 255,
         }, bytes);
     }
+
+    [Fact]
+    public void ClearTexels_TakeTheColourOfTheVisibleOnesNearby_RingByRing_AndKeepTheirAlpha()
+    {
+        // One row: a visible red texel, then clear black ones, then a visible blue one at the far end.
+        byte[] row =
+        {
+            255, 0, 0, 255,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 0, 0,   0, 0, 255, 200,
+        };
+        var coloured = new byte[7];
+
+        TextureCache.BleedIntoClear(row, 7, 1, coloured, rings: 2);
+
+        Assert.Equal(new byte[]
+        {
+            255, 0, 0, 255,   255, 0, 0, 0,   255, 0, 0, 0,   0, 0, 0, 0,   0, 0, 255, 0,   0, 0, 255, 0,   0, 0, 255, 200,
+        }, row);
+    }
+
+    [Fact]
+    public void ClearTexels_BetweenTwoColours_TakeTheirMix()
+    {
+        byte[] row = { 200, 0, 0, 255, 0, 0, 0, 0, 0, 100, 0, 255 };
+
+        TextureCache.BleedIntoClear(row, 3, 1, new byte[3], rings: 4);
+
+        Assert.Equal(new byte[] { 200, 0, 0, 255, 100, 50, 0, 0, 0, 100, 0, 255 }, row);
+    }
 }
