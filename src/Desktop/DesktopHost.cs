@@ -179,6 +179,20 @@ public sealed class DesktopHost : IDisposable
                 Devices.Keyboard.Set(press.Key, true);
             }
         }
+
+        // The pointer stays on the point one frame after the button lets go, so a button under it sees a whole click.
+        IReadOnlyList<ScriptedClick> clicks = _options.Clicks;
+        for (int i = 0; i < clicks.Count; i++)
+        {
+            ScriptedClick click = clicks[i];
+            if (frame >= click.Frame && frame <= click.Frame + DesktopOptions.PressFrames)
+            {
+                Devices.Mouse.Present = true;
+                Devices.Mouse.Position = ScreenSpace.PointFromRaylib(new System.Numerics.Vector2(click.X, click.Y), Devices.ScreenHeight);
+                Devices.Mouse.Delta = default;
+                Devices.Mouse.LeftButton = frame < click.Frame + DesktopOptions.PressFrames;
+            }
+        }
     }
 
     private void OnScreenshotTaken(string path, bool written)

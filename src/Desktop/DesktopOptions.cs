@@ -36,6 +36,7 @@ public sealed class DesktopOptions
         "  --post-weight W         preview scene: strength of the post-processing effect, 0 to 1 (implies --preview)\n" +
         "  --preview-overlay KIND  preview scene: open a services overlay once signed in: achievements, leaderboards, advert (implies --preview)\n" +
         "  --press KEY@FRAME       testing: hold a key (a, escape, space, ...) for three frames from a frame on; repeatable\n" +
+        "  --click X,Y@FRAME       testing: hold the left mouse button at a window pixel (top-left origin) for three frames; repeatable\n" +
         "  --bench                 measure frames per second against a bare raylib loop, then exit\n" +
         "  --bench-seconds S       seconds per measured round (default 3)\n" +
         "  --help                  show this text";
@@ -44,6 +45,7 @@ public sealed class DesktopOptions
     public const int PressFrames = 3;
 
     private readonly List<ScriptedPress> _presses = new();
+    private readonly List<ScriptedClick> _clicks = new();
 
     /// <summary>Window width in pixels.</summary>
     public int Width { get; private set; } = DefaultWidth;
@@ -77,6 +79,9 @@ public sealed class DesktopOptions
 
     /// <summary>Key presses to play back, for tests.</summary>
     public IReadOnlyList<ScriptedPress> Presses => _presses;
+
+    /// <summary>Mouse clicks to play back, for tests.</summary>
+    public IReadOnlyList<ScriptedClick> Clicks => _clicks;
 
     /// <summary>Whether to run the benchmark instead of the game.</summary>
     public bool Bench { get; private set; }
@@ -263,6 +268,25 @@ public sealed class DesktopOptions
                             return false;
                         }
                         options._presses.Add(new ScriptedPress(value[..at], frame));
+                        break;
+                    }
+                case "--click":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out error))
+                        {
+                            return false;
+                        }
+                        int at = value.LastIndexOf('@');
+                        int comma = at > 0 ? value.IndexOf(',', 0, at) : -1;
+                        if (comma <= 0
+                            || !int.TryParse(value[..comma], NumberStyles.None, CultureInfo.InvariantCulture, out int x) || x > MaxSide
+                            || !int.TryParse(value[(comma + 1)..at], NumberStyles.None, CultureInfo.InvariantCulture, out int y) || y > MaxSide
+                            || !int.TryParse(value[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > 1_000_000)
+                        {
+                            error = $"--click expects X,Y@FRAME with pixels from the window's top-left corner and a frame from 1 to 1000000 (got '{value}').";
+                            return false;
+                        }
+                        options._clicks.Add(new ScriptedClick(x, y, frame));
                         break;
                     }
                 default:
