@@ -77,7 +77,8 @@ public static class ArenaBuilder
         Scenery(scene, root);
 
         // The fight camera sees the whole width between the rails, so a fighter at a wall stays in view.
-        VirtualCamera arenaCamera = Camera(scene, root, "ArenaCamera", new Vector3(0f, 1.75f, 5.4f), new Vector3(0f, 1.05f, 0f), 50f);
+        // The menu camera looks a little higher than the fight camera, so the clock board shows below the menu's title.
+        VirtualCamera arenaCamera = Camera(scene, root, "ArenaCamera", new Vector3(0f, 1.75f, 5.4f), new Vector3(0f, 1.2f, 0f), 50f);
         VirtualCamera fightCamera = Camera(scene, root, "FightCamera", new Vector3(0f, 1.8f, 5.3f), new Vector3(0f, 1.1f, 0f), 50f);
         fightCamera.GameObject.SetActive(false);
 

@@ -79,7 +79,7 @@ public static class GameScene
         RootCanvas(canvas, 0);
 
         RectTransform menuParent = BuildMenuRoot(canvas);
-        UIText title = Text("Title", menuParent, new Vector2(0f, 250f), new Vector2(900f, 150f), T("Game Title"), 120f, s_title);
+        UIText title = Text("Title", menuParent, new Vector2(0f, 280f), new Vector2(900f, 120f), T("Game Title"), 96f, s_title);
         title.Alignment = TextAlignment.Center;
         Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), T("Play"), 56f);
         SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
@@ -264,9 +264,10 @@ public static class GameScene
         menu.SetLayout(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), PanelStyle.ReferenceResolution);
         menu.AnchoredPosition = new Vector2(0f, PanelStyle.ReferenceResolution.Y);
         menu.GameObject.AddComponent<CanvasGroup>();
-        // A soft band behind the title and one behind the buttons, so both read over the arena.
-        PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 250f), new Vector2(760f, 170f), PanelStyle.Card.WithAlpha(0.78f),
-            PanelStyle.RoundedRect(new Vector2(760f, 170f), PanelStyle.CardRadius)).IsPointerTarget = false;
+        // A soft band behind the title and one behind the buttons, so both read over the arena; the title's band
+        // stays above the clock board.
+        PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 280f), new Vector2(560f, 130f), PanelStyle.Card.WithAlpha(0.78f),
+            PanelStyle.RoundedRect(new Vector2(560f, 130f), PanelStyle.CardRadius)).IsPointerTarget = false;
         PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;

@@ -147,8 +147,13 @@ public static class MannequinBuilder
         // Only its bounds are read; switched off, it takes no part in the physics.
         handArea.Enabled = false;
 
-        VirtualCamera winCamera = FighterCamera(scene, root, "WinCamera", new Vector3(1.9f * facing, 1.45f, 1.9f), new Vector3(0f, 1.15f, 0f));
-        VirtualCamera deathCamera = FighterCamera(scene, root, "DeathCamera", new Vector3(-0.7f * facing, 3.0f, 1.8f), new Vector3(-0.8f * facing, 0.15f, 0f));
+        // The win camera stands on the audience's side, a little ahead of the winner, and looks past its chest
+        // so the winner's upper body sits to one side of the frame, clear of the title at the top.
+        VirtualCamera winCamera = FighterCamera(scene, root, "WinCamera", new Vector3(0.8f * facing, 1.5f, 2.8f), new Vector3(1.3f * facing, 1.3f, 0f));
+        // The death camera belongs to the fallen fighter, who lies on its back behind where it stood. It looks down
+        // from the audience's side, a little towards the head and away from the winner, and aims below the body so
+        // the body shows in the band between the title and the result panel.
+        VirtualCamera deathCamera = FighterCamera(scene, root, "DeathCamera", new Vector3(-1.2f * facing, 1.9f, 2.6f), new Vector3(-0.8f * facing, -0.28f, 0f));
 
         health.enableOnDeath.Add(fallenHead);
         health.enableOnDeath.Add(droppedWeapon);
@@ -340,6 +345,9 @@ public static class MannequinBuilder
         GameObject go = scene.CreateObject(name, root.Transform);
         go.Transform.Position = root.Transform.Position + worldOffset;
         var camera = go.AddComponent<VirtualCamera>();
+        // Following in world space keeps the camera on the same side of the fighter whatever the fighter's turn.
+        camera.Follow = root.Transform;
+        camera.FollowOffset = worldOffset;
         camera.FieldOfView = 50f;
         camera.LookAt = root.Transform;
         camera.LookAtOffset = lookAtOffset;
