@@ -278,7 +278,7 @@ public static class GameScene
         RectTransform root = PanelStyle.CreateStretched("EndPanel", canvas);
         root.GameObject.SetActive(false);
         // The same soft band as the menu's title, so the result reads over whatever the camera shows behind it.
-        PanelStyle.CreateImage("TitleBand", root, new Vector2(0f, 200f), new Vector2(620f, 140f), PanelStyle.Card.WithAlpha(0.92f),
+        PanelStyle.CreateImage("TitleBand", root, new Vector2(0f, 200f), new Vector2(620f, 140f), PanelStyle.Card,
             PanelStyle.RoundedRect(new Vector2(620f, 140f), PanelStyle.CardRadius)).IsPointerTarget = false;
         UIText title = Text("Title", root, new Vector2(0f, 200f), new Vector2(1000f, 140f), "", 96f, s_title);
         title.Alignment = TextAlignment.Center;
