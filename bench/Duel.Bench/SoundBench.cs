@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Game.Tests.Content;
 
 namespace Duel.Bench;
 
@@ -102,7 +103,7 @@ public static class SoundBench
                 double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (size - 1));
                 buffer[i] = new Complex((samples[2 * (start + i)] + samples[2 * (start + i) + 1]) * 0.5 * window, 0);
             }
-            Fft(buffer, size);
+            Fft.Transform(buffer, size);
             for (int k = 1; k < size / 2; k++)
             {
                 double power = buffer[k].Magnitude * buffer[k].Magnitude;
@@ -126,39 +127,6 @@ public static class SoundBench
             p *= 2;
         }
         return p;
-    }
-
-    private static void Fft(Complex[] a, int n)
-    {
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-            {
-                j ^= bit;
-            }
-            j ^= bit;
-            if (i < j)
-            {
-                (a[i], a[j]) = (a[j], a[i]);
-            }
-        }
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            var root = Complex.FromPolarCoordinates(1, -2 * Math.PI / len);
-            for (int i = 0; i < n; i += len)
-            {
-                Complex w = Complex.One;
-                for (int k = 0; k < len / 2; k++)
-                {
-                    Complex u = a[i + k];
-                    Complex v = a[i + k + len / 2] * w;
-                    a[i + k] = u + v;
-                    a[i + k + len / 2] = u - v;
-                    w *= root;
-                }
-            }
-        }
     }
 
     private static void WriteWav(string path, SoundClip clip)

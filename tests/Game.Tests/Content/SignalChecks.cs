@@ -35,7 +35,7 @@ internal static class SignalChecks
                 double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (size - 1));
                 bins[i] = (samples[2 * (start + i)] + samples[2 * (start + i) + 1]) * 0.5 * window;
             }
-            Fft(bins);
+            Fft.Transform(bins, size);
             for (int k = 1; k < size / 2; k++)
             {
                 double power = bins[k].Real * bins[k].Real + bins[k].Imaginary * bins[k].Imaginary;
@@ -47,39 +47,5 @@ internal static class SignalChecks
             }
         }
         return above / total;
-    }
-
-    private static void Fft(Complex[] a)
-    {
-        int n = a.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-            {
-                j ^= bit;
-            }
-            j ^= bit;
-            if (i < j)
-            {
-                (a[i], a[j]) = (a[j], a[i]);
-            }
-        }
-        for (int length = 2; length <= n; length <<= 1)
-        {
-            Complex root = Complex.FromPolarCoordinates(1, -2 * Math.PI / length);
-            for (int i = 0; i < n; i += length)
-            {
-                Complex w = Complex.One;
-                for (int k = 0; k < length / 2; k++)
-                {
-                    Complex u = a[i + k];
-                    Complex v = a[i + k + length / 2] * w;
-                    a[i + k] = u + v;
-                    a[i + k + length / 2] = u - v;
-                    w *= root;
-                }
-            }
-        }
     }
 }
