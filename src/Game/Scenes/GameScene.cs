@@ -179,11 +179,9 @@ public static class GameScene
         rematch.gameManager = manager;
         rematch.endPanel = endPanel;
 
-        GameEngine engine = scene.Engine;
-        Action backToMenu = () => engine.Scenes.LoadSceneAsync(SceneNames.Game);
-        winMenu.OnClick.AddPersistentListener(backToMenu);
-        drawMenu.OnClick.AddPersistentListener(backToMenu);
-        deathMenu.OnClick.AddPersistentListener(backToMenu);
+        Transform statisticsCard = statisticsPanel.CloseButton.Transform.Parent!;
+        GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, statisticsCard,
+            new Vector2(-ProgressPanels.StatisticsCardSize.X * 0.5f + 100f, ProgressPanels.StatisticsCardSize.Y * 0.5f - 40f), T);
 
         foreach (GameObject root in roots)
         {
@@ -234,6 +232,7 @@ public static class GameScene
             WinMusic = winMusic,
             DeathMusic = deathMusic,
             UISound = uiSound,
+            Services = services,
         };
     }
 
@@ -329,7 +328,7 @@ public static class GameScene
     private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label) =>
         LabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
 
-    private static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
+    internal static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
     {
         Image image = PanelStyle.CreateImage(name, parent, center, size, face, PanelStyle.RoundedRect(size, PanelStyle.ButtonRadius));
         Button button = image.GameObject.AddComponent<Button>();
