@@ -97,6 +97,45 @@ public sealed class StartupRoadTests
     }
 
     [Fact]
+    public void ACloudCopyThatCannotBeRead_CountsAsNone_AndTheRoadStillLoadsTheGame()
+    {
+        using StartupRig rig = RigFor(Road.RecordPresent);
+        rig.Engine.SetService<ICloudStore>(new UnreadableCloud(rig.Services.CloudStore));
+        // The road subscribed to the store it found when it was enabled; the restore asks the one registered now.
+        rig.RunUntilGameLoads();
+
+        Assert.Equal(new[] { InProgress, SyncCloud, LoadGame }.Select(rig.T), rig.Texts.Select(t => t.Text));
+        Assert.Equal(LocalMoney, MoneyManager.GetMoney);
+        Assert.Contains(rig.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be restored", StringComparison.Ordinal));
+        Assert.Empty(rig.Errors);
+    }
+
+    private sealed class UnreadableCloud : ICloudStore
+    {
+        private readonly ICloudStore _inner;
+
+        public UnreadableCloud(ICloudStore inner) => _inner = inner;
+
+        public bool IsAvailable => _inner.IsAvailable;
+
+        public event Action<SynchronizeResult>? SynchronizeCompleted
+        {
+            add => _inner.SynchronizeCompleted += value;
+            remove => _inner.SynchronizeCompleted -= value;
+        }
+
+        public void Synchronize() => _inner.Synchronize();
+
+        public void SetBytes(string key, ReadOnlySpan<byte> value) => _inner.SetBytes(key, value);
+
+        public byte[]? GetBytes(string key) => throw new IOException("The record is locked by another program.");
+
+        public bool HasKey(string key) => _inner.HasKey(key);
+
+        public void Remove(string key) => _inner.Remove(key);
+    }
+
+    [Fact]
     public void SignedInWithTheCloud_WritesItsLogLinesExactly_AndLoadsTheListsOnce()
     {
         using StartupRig rig = RigFor(Road.RecordPresent);
