@@ -36,16 +36,9 @@ public static class GameScene
     public static GameSceneParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var roots = new List<GameObject>();
-        GameObject Root(string name, bool rect = false)
-        {
-            GameObject go = rect ? scene.CreateObject<RectTransform>(name) : scene.CreateObject(name);
-            go.SetActive(false);
-            roots.Add(go);
-            return go;
-        }
-        ILocalisation? localisation = scene.Engine.GetService<ILocalisation>();
-        string T(string term) => localisation?.GetTranslation(term) ?? "";
+        var roots = new SceneRoots(scene);
+        GameObject Root(string name, bool rect = false) => roots.Create(name, rect);
+        Func<string, string> T = SceneRoots.Translator(scene);
 
         Arena arena = ArenaBuilder.Build(scene);
         Mannequin player = MannequinBuilder.BuildPlayer(scene, ArenaBuilder.PlayerStart);
@@ -183,10 +176,7 @@ public static class GameScene
         GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, statisticsCard,
             new Vector2(-ProgressPanels.StatisticsCardSize.X * 0.5f + 100f, ProgressPanels.StatisticsCardSize.Y * 0.5f - 40f), T);
 
-        foreach (GameObject root in roots)
-        {
-            root.SetActive(true);
-        }
+        roots.ActivateAll();
 
         return new GameSceneParts
         {
@@ -310,7 +300,7 @@ public static class GameScene
         return text;
     }
 
-    private static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
+    internal static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
     {
         UIText text = PanelStyle.CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
         text.Text = value;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duel.Platform.Engine;
-using Duel.Platform.Localisation;
 using Duel.Platform.Tweening;
 using Duel.Platform.UI;
 
@@ -28,38 +27,27 @@ public static class StartupScene
     public static StartupSceneParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var roots = new List<GameObject>();
-        GameObject Root(string name, bool rect = false)
-        {
-            GameObject go = rect ? scene.CreateObject<RectTransform>(name) : scene.CreateObject(name);
-            go.SetActive(false);
-            roots.Add(go);
-            return go;
-        }
-        ILocalisation? localisation = scene.Engine.GetService<ILocalisation>();
-        string T(string term) => localisation?.GetTranslation(term) ?? "";
+        var roots = new SceneRoots(scene);
+        Func<string, string> T = SceneRoots.Translator(scene);
 
-        RectTransform canvas = (RectTransform)Root("StartupCanvas", rect: true).Transform;
+        RectTransform canvas = (RectTransform)roots.Create("StartupCanvas", rect: true).Transform;
         Canvas canvasComponent = canvas.GameObject.AddComponent<Canvas>();
         canvasComponent.ReferenceResolution = PanelStyle.ReferenceResolution;
         canvasComponent.MatchWidthOrHeight = 1f;
         UIText textInfo = BuildScreen(canvas, T("Game Title"));
 
-        var social = Root("Social").AddComponent<Social>();
+        var social = roots.Create("Social").AddComponent<Social>();
         social.textInfo = textInfo;
 
-        GameObject adverts = Root("Advertising");
+        GameObject adverts = roots.Create("Advertising");
         var advertising = adverts.AddComponent<Advertising>();
         var advertisingPause = adverts.AddComponent<AdvertisingPause>();
         var advertisingInitialize = adverts.AddComponent<AdvertisingInitialize>();
         advertisingInitialize.onInitializeComplete.AddPersistentListener(advertising.Initialize);
 
-        var crashReportInit = Root("CrashReportInit").AddComponent<CrashReportInit>();
+        var crashReportInit = roots.Create("CrashReportInit").AddComponent<CrashReportInit>();
 
-        foreach (GameObject root in roots)
-        {
-            root.SetActive(true);
-        }
+        roots.ActivateAll();
         return new StartupSceneParts(social, textInfo, advertisingInitialize, advertising, advertisingPause, crashReportInit);
     }
 
@@ -76,7 +64,7 @@ public static class StartupScene
             PanelStyle.SoftShadow(card, PanelStyle.CardRadius)).IsPointerTarget = false;
         PanelStyle.CreateImage("Card", centre, Vector2.Zero, card, s_glow, PanelStyle.RoundedRect(card, PanelStyle.CardRadius)).IsPointerTarget = false;
 
-        UIText titleText = Text("Title", centre, new Vector2(0f, 48f), new Vector2(560f, 140f), title, 112f, PanelStyle.Accent);
+        UIText titleText = GameScene.Text("Title", centre, new Vector2(0f, 48f), new Vector2(560f, 140f), title, 112f, PanelStyle.Accent);
         titleText.Alignment = TextAlignment.Center;
         PanelStyle.CreateImage("Rule", centre, new Vector2(0f, -34f), new Vector2(140f, 4f), PanelStyle.Accent,
             PanelStyle.RoundedRect(new Vector2(140f, 4f), 2f)).IsPointerTarget = false;
@@ -87,19 +75,9 @@ public static class StartupScene
         // A slow steady turn: the screen is waiting, not stuck.
         ring.Transform.TweenLocalRotation(new Vector3(0f, 0f, -360f), 1.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
-        UIText status = Text("TextInfo", canvas, new Vector2(0f, -210f), new Vector2(1000f, 60f), "", 30f, s_status);
+        UIText status = GameScene.Text("TextInfo", canvas, new Vector2(0f, -210f), new Vector2(1000f, 60f), "", 30f, s_status);
         status.Alignment = TextAlignment.Center;
         status.WordWrap = false;
         return status;
-    }
-
-    private static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
-    {
-        UIText text = PanelStyle.CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
-        text.Text = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.IsPointerTarget = false;
-        return text;
     }
 }
