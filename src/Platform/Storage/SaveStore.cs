@@ -278,7 +278,7 @@ public sealed class SaveStore : ISaveStore
         string reason = ex is IOException or UnauthorizedAccessException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
         if (reason != _writeFailure)
         {
-            Warn($"Could not write the save file {_file.Name}: {reason}. The file stays as it was; progress is kept only until the game closes.");
+            Warn($"Could not write the save file {_file.Name}: {reason}. The file stays as it was, without this change.");
         }
         _writeFailure = reason;
         if (!wasFailing)

@@ -129,13 +129,15 @@ public sealed class DiskSaveStoreTests : SaveStoreContract
         Assert.Equal(5, OpenStore().Load<int>("Money"));
     }
 
-    [Fact]
-    public void DataFolderThatCannotBeMade_FailsEachWriteQuietly_WithOneWarningNamingTheFile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DataFolderThatCannotBeMade_FailsEachWriteQuietly_WithOneWarningNamingTheFile(bool underSys)
     {
-        // A regular file where a folder should be: no user, root included, can make a folder under it.
+        // Under a regular file, or in the kernel's own tree: no user, root included, can make a folder there.
         string blocker = Path.Combine(_folder, "blocker");
         File.WriteAllText(blocker, "");
-        string path = Path.Combine(blocker, "duel", SaveStore.DefaultFileName);
+        string path = Path.Combine(underSys ? "/sys" : blocker, "duel-" + Path.GetFileName(_folder), SaveStore.DefaultFileName);
         SaveStore store = SaveStore.InFolder(Path.GetDirectoryName(path)!, Log);
         int notices = 0;
         store.WriteFailed += () => notices++;
