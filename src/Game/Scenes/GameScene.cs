@@ -284,7 +284,7 @@ public static class GameScene
     private static (GameObject Panel, UIText Text) BuildSaveFailureNotice(RectTransform menu)
     {
         var size = new Vector2(760f, 44f);
-        Image band = PanelStyle.CreateImage("SaveFailureNotice", menu, new Vector2(0f, -135f), size, PanelStyle.Card.WithAlpha(0.85f),
+        Image band = PanelStyle.CreateImage("SaveFailureNotice", menu, new Vector2(0f, -128f), size, PanelStyle.Card.WithAlpha(0.85f),
             PanelStyle.RoundedRect(size, 14f));
         band.IsPointerTarget = false;
         UIText text = Text("Text", band.Transform, Vector2.Zero, size - new Vector2(24f, 0f), "", 22f, s_notice);

@@ -56,6 +56,26 @@ public static class AtomicFile
         return removed;
     }
 
+    /// <summary>Makes the file's folder if needed and creates and removes a temporary file in it, to learn early whether writes can be made.</summary>
+    /// <exception cref="IOException">They cannot; the message says why.</exception>
+    public static void CheckWritable(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
+            using (CreateTemporary(full, out string temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw ex as IOException ?? new IOException(ex.Message, ex);
+        }
+    }
+
     internal static void Write(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);

@@ -29,7 +29,7 @@ public interface ISaveStore
     /// <summary>Stores one value under the key and writes the file; false (with a warning logged) when the file could not be written, which leaves the old value.</summary>
     bool Save<T>(string key, T value);
 
-    /// <summary>True while writes fail: the last write of the file could not be made, so progress is not being kept.</summary>
+    /// <summary>True while writes fail: the last write of the file (or the check made when the store opened its folder) could not be made.</summary>
     bool IsWriteFailing { get; }
 
     /// <summary>Raised when a write fails after the previous one succeeded (or at the first write that fails).</summary>

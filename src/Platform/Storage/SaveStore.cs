@@ -30,11 +30,21 @@ public sealed class SaveStore : ISaveStore
     }
 
     /// <summary>A store over the default save file of a data folder; temporary files left there by an interrupted write are removed.</summary>
+    /// <remarks>The folder is tried for writing at once, so that a folder the game cannot write to is known (and told) before the first save.</remarks>
     public static SaveStore InFolder(string dataFolder, Log log)
     {
         var file = new DiskSaveFile(Path.Combine(dataFolder, DefaultFileName));
+        var store = new SaveStore(file, log);
         file.RemoveStaleTemporaries();
-        return new SaveStore(file, log);
+        try
+        {
+            AtomicFile.CheckWritable(file.Path);
+        }
+        catch (IOException ex)
+        {
+            store.WriteFailedWith(ex);
+        }
+        return store;
     }
 
     /// <inheritdoc/>
@@ -275,10 +285,10 @@ public sealed class SaveStore : ISaveStore
     private void WriteFailedWith(Exception ex)
     {
         bool wasFailing = IsWriteFailing;
-        string reason = ex is IOException or UnauthorizedAccessException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
+        string reason = (ex is IOException or UnauthorizedAccessException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}").TrimEnd('.');
         if (reason != _writeFailure)
         {
-            Warn($"Could not write the save file {_file.Name}: {reason}. The file stays as it was, without this change.");
+            Warn($"Could not write the save file {_file.Name}: {reason}. Progress is not saved until writing works again; the file on disk stays as it was.");
         }
         _writeFailure = reason;
         if (!wasFailing)

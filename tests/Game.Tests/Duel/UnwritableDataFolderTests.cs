@@ -66,8 +66,6 @@ public sealed class UnwritableDataFolderTests
         rig.PlayUntilFight();
         rig.KnockOutOpponent();
         rig.FramesUntil(() => rig.Parts.WinPanel.ActiveSelf, 400);
-        // A failure during the battle is told on the menu the player comes back to, not on the one slid away.
-        Look(0);
 
         for (int load = 1; load <= 2; load++)
         {
@@ -79,8 +77,36 @@ public sealed class UnwritableDataFolderTests
             rig.FramesUntil(() => rig.Parts.WinPanel.ActiveSelf, 400);
         }
 
-        Assert.Single(shownAt);
+        // The data folder's check at start already failed, so the first menu says it; later ones do not repeat it.
+        Assert.Equal(new[] { 0 }, shownAt);
         Assert.NotEqual("", rig.T("Progress Not Saved"));
+    }
+
+    [Fact]
+    public void SavingThatStopsDuringABattle_IsToldOnTheNextMenu_NotOnTheOneSlidAway()
+    {
+        using var rig = new GameRig();
+        GameObject Notice() => rig.Parts.MenuParent.Transform.Find("SaveFailureNotice")!.GameObject;
+        rig.PlayUntilFight();
+        // The data folder turns into a file: every later write fails, as on a disk that went read-only.
+        Directory.Delete(rig.DataFolder, recursive: true);
+        File.WriteAllText(rig.DataFolder, "");
+        rig.KnockOutOpponent();
+        rig.FramesUntil(() => rig.Parts.WinPanel.ActiveSelf, 400);
+        Assert.True(rig.Store.IsWriteFailing);
+        Assert.False(Notice().ActiveSelf);
+
+        rig.Click(rig.Parts.WinMenuButton);
+        rig.Step(3);
+        Assert.True(Notice().ActiveInHierarchy);
+
+        rig.PlayUntilFight();
+        rig.KnockOutOpponent();
+        rig.FramesUntil(() => rig.Parts.WinPanel.ActiveSelf, 400);
+        rig.Click(rig.Parts.WinMenuButton);
+        rig.Step(3);
+        Assert.False(Notice().ActiveSelf);
+        Assert.Empty(rig.Host.Errors);
     }
 
     [Fact]

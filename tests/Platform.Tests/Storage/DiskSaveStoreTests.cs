@@ -139,6 +139,8 @@ public sealed class DiskSaveStoreTests : SaveStoreContract
         File.WriteAllText(blocker, "");
         string path = Path.Combine(underSys ? "/sys" : blocker, "duel-" + Path.GetFileName(_folder), SaveStore.DefaultFileName);
         SaveStore store = SaveStore.InFolder(Path.GetDirectoryName(path)!, Log);
+        // Known before the first save, so the player can be told on the first menu.
+        Assert.True(store.IsWriteFailing);
         int notices = 0;
         store.WriteFailed += () => notices++;
 
@@ -150,7 +152,7 @@ public sealed class DiskSaveStoreTests : SaveStoreContract
         Assert.Null(store.ReadFileBytes());
         Assert.Equal(0, store.Load<int>("Money"));
         Assert.True(store.IsWriteFailing);
-        Assert.Equal(1, notices);
+        Assert.Equal(0, notices);
         string warning = Assert.Single(Sink.At(LogLevel.Warning));
         Assert.Contains(path, warning);
         Assert.Empty(Sink.At(LogLevel.Error));
