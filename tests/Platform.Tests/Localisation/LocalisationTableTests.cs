@@ -17,7 +17,7 @@ public class LocalisationTableTests
             "Request Rematch Process", "Rematch Accepted", "Rematch Declined", "Rematch Not Available",
             "Win Count", "Loss Count", "Draw Count", "Win Series", "Fast Win Time", "Rematch Played", "Win Rematch Percent",
             "Coins", "Buy", "Choose", "Selected",
-            "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
+            "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume", "Progress Not Saved",
         };
         return fixedTerms
             .Concat(Enumerable.Range(1, 20).Select(n => "Duel Win Text" + n))
