@@ -23,6 +23,7 @@ public static class GameScene
     private static readonly Color s_accepted = PanelStyle.Rgb(0x4C, 0xC9, 0x6E);
     private static readonly Color s_declined = PanelStyle.Rgb(0xE8, 0x4A, 0x4A);
     private static readonly Color s_title = PanelStyle.Accent;
+    private static readonly Color s_notice = PanelStyle.Rgb(0xFF, 0x9A, 0x7A);
     private static readonly Color s_buttonText = PanelStyle.Rgb(0x14, 0x19, 0x26);
 
     /// <summary>Registers the scene under <see cref="SceneNames.Game"/>.</summary>
@@ -76,6 +77,7 @@ public static class GameScene
         title.Alignment = TextAlignment.Center;
         Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), T("Play"), 56f);
         SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
+        (GameObject saveNotice, UIText saveNoticeText) = BuildSaveFailureNotice(menuParent);
 
         EndPanel endPanel = BuildEndPanel(canvas);
 
@@ -148,6 +150,11 @@ public static class GameScene
         menu.buttonPlay = play;
         menu.menuParent = menuParent;
         menu.canvasMobileControls = mobileControls;
+
+        var notice = Root("SaveFailureNotice").AddComponent<SaveFailureNotice>();
+        notice.panelNotice = saveNotice;
+        notice.textNotice = saveNoticeText;
+        notice.menuGroup = menuParent.GameObject.GetComponent<CanvasGroup>()!;
 
         var pause = Root("Pause").AddComponent<Pause>();
         pause.openClosePanel = pausePanel;
@@ -260,6 +267,19 @@ public static class GameScene
         PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;
+    }
+
+    /// <summary>The one line that says progress cannot be saved: on a band just above the menu's buttons, hidden until needed.</summary>
+    private static (GameObject Panel, UIText Text) BuildSaveFailureNotice(RectTransform menu)
+    {
+        var size = new Vector2(760f, 44f);
+        Image band = PanelStyle.CreateImage("SaveFailureNotice", menu, new Vector2(0f, -128f), size, PanelStyle.Card.WithAlpha(0.85f),
+            PanelStyle.RoundedRect(size, 14f));
+        band.IsPointerTarget = false;
+        UIText text = Text("Text", band.Transform, Vector2.Zero, size - new Vector2(24f, 0f), "", 22f, s_notice);
+        text.Alignment = TextAlignment.Center;
+        text.WordWrap = false;
+        return (band.GameObject, text);
     }
 
     private static EndPanel BuildEndPanel(RectTransform canvas)
