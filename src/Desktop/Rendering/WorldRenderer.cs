@@ -102,7 +102,20 @@ public sealed unsafe class WorldRenderer : IDisposable
                 transparent++;
                 continue;
             }
-            DrawMesh(item);
+            if (item.Texture is null)
+            {
+                DrawMesh(item);
+            }
+        }
+        // Textured surfaces (a painted face on a head) show what lies behind through their clear texels, so they go
+        // over the rest of the opaque world; the shader drops the fully clear texels, which then hide nothing.
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            MeshItem item = meshes[i];
+            if (item.Texture is not null && item.Color.A >= 1f)
+            {
+                DrawMesh(item);
+            }
         }
 
         // The sky: a sphere around the camera that its shader pins to the far plane, drawn where nothing opaque is.

@@ -55,6 +55,7 @@ public static class GameScene
         AudioSource deathMusic = Source(Root("Audio.Death"), SoundBank.DeathMusic, 0f);
         AudioSource uiSound = Root("Audio.UI").AddComponent<AudioSource>();
         uiSound.Volume = 0.8f;
+        SoundEffectUI click = UIBehavioursBuilder.BuildClickSound(uiSound);
         AudioClip panelOpen = GameSounds.Get(SoundBank.PanelOpenSound);
         AudioClip panelClose = GameSounds.Get(SoundBank.PanelCloseSound);
 
@@ -110,6 +111,7 @@ public static class GameScene
 
         StatisticsPanelParts statisticsPanel = ProgressPanels.BuildStatisticsPanel(canvas, uiSound, panelOpen, panelClose);
         Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-370f, -240f), statisticsPanel.Panel);
+        (FacePageParts face, Button faceButton, _) = FacePanelBuilder.Build(canvas, menuParent, new Vector2(-262f, -240f), player, click, T);
         // A modal panel lies over everything it covers.
         statisticsPanel.Panel.Transform.SetAsLastSibling();
 
@@ -119,7 +121,7 @@ public static class GameScene
         Button pauseButton = PauseButton(pauseButtonRoot);
 
         Canvas mobileControls = ControlsBuilder.BuildMobileControlsCanvas(scene);
-        ControlsBuilder.BuildControlsManager(scene, mobileControls, hideOnPC: new[] { mobileControls.GameObject });
+        ControlsManager controls = ControlsBuilder.BuildControlsManager(scene, mobileControls, hideOnPC: new[] { mobileControls.GameObject });
 
         RectTransform pauseRoot = (RectTransform)Root("PauseCanvas", rect: true).Transform;
         RootCanvas(pauseRoot, 20);
@@ -183,6 +185,9 @@ public static class GameScene
         GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, statisticsCard,
             new Vector2(-ProgressPanels.StatisticsCardSize.X * 0.5f + 100f, ProgressPanels.StatisticsCardSize.Y * 0.5f - 40f), T);
 
+        UIBehaviours behaviours = UIBehavioursBuilder.Build(canvas, play, click, new[] { winMenu, drawMenu, deathMenu, rematchButton }, arena.ClockText,
+            battleMusic, controls, T);
+
         roots.ActivateAll();
 
         return new GameSceneParts
@@ -230,6 +235,9 @@ public static class GameScene
             DeathMusic = deathMusic,
             UISound = uiSound,
             Services = services,
+            Face = face,
+            FaceButton = faceButton,
+            UIBehaviours = behaviours,
         };
     }
 

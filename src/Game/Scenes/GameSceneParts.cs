@@ -137,4 +137,13 @@ public sealed class GameSceneParts
 
     /// <summary>The online services' parts: the advert counter and the crash-test button.</summary>
     public required GameSceneServices Services { get; init; }
+
+    /// <summary>Face painting: the painter, its page and the face on the player's head.</summary>
+    public required FacePageParts Face { get; init; }
+
+    /// <summary>The main menu's button that opens the face page.</summary>
+    public required Button FaceButton { get; init; }
+
+    /// <summary>The small interface behaviours: clicks, the play button's pulse, the flashing text, the controls hint.</summary>
+    public required UIBehaviours UIBehaviours { get; init; }
 }

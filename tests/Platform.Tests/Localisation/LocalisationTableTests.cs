@@ -19,6 +19,7 @@ public class LocalisationTableTests
             "Coins", "Buy", "Choose", "Selected",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
             "Crash Test", "Progress Not Saved",
+            "Face", "Back", "Default", "Clear", "Controls Hint Desktop", "Controls Hint Mobile",
         };
         return fixedTerms
             .Concat(Enumerable.Range(1, 20).Select(n => "Duel Win Text" + n))
