@@ -101,6 +101,24 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>Draws the lists of the last frame again, without asking the content for new ones (the benchmark's replay).</summary>
+    public void Redraw()
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            _world.Draw(World, width, height);
+            _ui.Draw(Ui, height);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+            _textures.EndFrame();
+        }
+    }
+
     /// <summary>Frees everything the renderer loaded.</summary>
     public void Dispose()
     {
