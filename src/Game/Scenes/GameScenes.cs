@@ -7,7 +7,7 @@ namespace Duel.Game;
 public static class GameScenes
 {
     /// <summary>The scene a run starts in, or null while the game has none to offer.</summary>
-    public static string? FirstScene => SceneNames.Game;
+    public static string? FirstScene => SceneNames.Startup;
 
     /// <summary>Registers every scene of the game.</summary>
     public static void Register(GameEngine engine)
@@ -15,6 +15,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         // The sound bank renders while the first scene shows; the game scene waits for it if it comes first.
         GameSounds.Preload();
+        StartupScene.Register(engine);
         GameScene.Register(engine);
         PracticeScene.Register(engine);
     }
