@@ -78,10 +78,6 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            if (base.a < 0.004)
-            {
-                discard;
-            }
             finalColor = vec4(finish(base.rgb * fragLight, fragFog), base.a);
         }
         """;

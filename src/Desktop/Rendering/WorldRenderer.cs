@@ -127,8 +127,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawMesh(item, view);
             }
         }
-        // Textured surfaces (a painted face on a head) show what lies behind through their clear texels, so they go
-        // over the rest of the opaque world; the shader drops the fully clear texels, which then hide nothing.
+        // Textured surfaces (a painted face on a head) show what lies behind through their clear texels, so they blend
+        // over the rest of the opaque world, and write no depth, so their clear texels hide nothing drawn later.
+        Rlgl.DisableDepthMask();
         for (int k = 0; k < opaque; k++)
         {
             MeshItem item = meshes[_opaqueIndices[k]];
@@ -137,6 +138,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawMesh(item, view);
             }
         }
+        Rlgl.EnableDepthMask();
 
         // The sky: a sphere around the camera that its shader pins to the far plane, drawn where nothing opaque is.
         Rlgl.DisableDepthMask();
