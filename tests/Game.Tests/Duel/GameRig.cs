@@ -15,7 +15,7 @@ internal sealed class GameRig : IDisposable
     private readonly string _root;
 
     /// <param name="unwritableDataFolder">Puts the data folder under a regular file, where nobody (root included) can make it.</param>
-    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false)
+    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false, bool mobile = false)
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
@@ -31,7 +31,7 @@ internal sealed class GameRig : IDisposable
         Engine.SetService<IGameServices>(Reports);
         Cloud = new RecordingCloudStore(Services.CloudStore);
         Engine.SetService<ICloudStore>(Cloud);
-        Engine.Application.IsMobilePlatform = false;
+        Engine.Application.IsMobilePlatform = mobile;
         Pointers = new HeadlessPointerSource();
         Engine.GetSystem<EventSystem>().PointerSource = Pointers;
         Engine.GetSystem<CanvasSystem>().ScreenSize = PanelStyle.ReferenceResolution;
