@@ -15,6 +15,7 @@ public static class Program
         ["sound"] = SoundBench.Run,
         ["fight"] = FightBench.Run,
         ["game"] = GameBench.Run,
+        ["face"] = FaceBench.Run,
     };
 
     public static int Main(string[] args)

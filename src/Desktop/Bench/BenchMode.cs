@@ -38,6 +38,19 @@ internal static class BenchMode
         {
             return ExitCodes.StartFailed;
         }
+        // The face page while the player paints: the whole face goes to the GPU again every frame.
+        if (OpenFacePage(host) is Duel.Platform.Graphics.Texture2D face)
+        {
+            if (!Measure(host, renderer, "face page, painting", options.BenchSeconds, () =>
+            {
+                face.Apply();
+                host.Step();
+            }))
+            {
+                return ExitCodes.StartFailed;
+            }
+            CloseFacePage(host);
+        }
         if (!PressPlay(host))
         {
             Console.Error.WriteLine("The menu's Play button was not found; the fight is not measured.");
@@ -48,11 +61,11 @@ internal static class BenchMode
         return Measure(host, renderer, "fight", options.BenchSeconds) ? ExitCodes.Success : ExitCodes.StartFailed;
     }
 
-    private static bool Measure(DesktopHost host, FrameRenderer renderer, string name, double seconds)
+    private static bool Measure(DesktopHost host, FrameRenderer renderer, string name, double seconds, Action? gameFrame = null)
     {
         var loops = new[]
         {
-            new Loop("game", host.Step),
+            new Loop("game", gameFrame ?? host.Step),
             new Loop("replay", renderer.Redraw),
             new Loop("clear only", ClearFrame),
         };
@@ -90,11 +103,31 @@ internal static class BenchMode
         return true;
     }
 
-    private static bool PressPlay(DesktopHost host)
+    private static bool PressPlay(DesktopHost host) => Press(host, "PlayButton");
+
+    /// <summary>Opens the face page and returns the face it paints, or null when the page was not found.</summary>
+    private static Duel.Platform.Graphics.Texture2D? OpenFacePage(DesktopHost host)
+    {
+        if (!Press(host, "FaceButton"))
+        {
+            return null;
+        }
+        StepFor(host, 0.5);
+        return host.Engine.FindObjectsOfType<Duel.Game.DrawFace>().FirstOrDefault()?.FaceTexture;
+    }
+
+    private static void CloseFacePage(DesktopHost host)
+    {
+        Press(host, "BackButton", parent: "FacePage");
+        StepFor(host, 0.5);
+    }
+
+    /// <summary>Clicks the active button of that name (below a parent of that name, when given).</summary>
+    private static bool Press(DesktopHost host, string name, string? parent = null)
     {
         foreach (Button button in host.Engine.FindObjectsOfType<Button>())
         {
-            if (button.GameObject.Name == "PlayButton")
+            if (button.GameObject.Name == name && (parent is null || button.Transform.Parent?.GameObject.Name == parent))
             {
                 button.OnClick.Invoke();
                 return true;
