@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
@@ -18,7 +19,7 @@ internal sealed class GameRig : IDisposable
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
-        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(Path.Combine(_root, "data"), "en"));
+        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(Path.Combine(_root, "data"), "en"), DuelContent.Default);
         Reports = new RecordingGameServices(Services.GameServices);
         Engine.SetService<IGameServices>(Reports);
         Cloud = new RecordingCloudStore(Services.CloudStore);
