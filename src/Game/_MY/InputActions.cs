@@ -11,7 +11,7 @@ public class InputActions : IInputActionCollection, IDisposable
     internal static readonly string Description = ReadDescription();
 
     /// <summary>The action set built from the description; owned by this wrapper.</summary>
-    public InputActionAsset asset { get; }
+    public InputActionSet asset { get; }
 
     // General
     private readonly InputActionMap m_General;
@@ -55,7 +55,7 @@ public class InputActions : IInputActionCollection, IDisposable
     /// <summary>Builds the action set and finds every map and action by name; a missing one fails here.</summary>
     public InputActions()
     {
-        asset = InputActionAsset.FromJson(Description);
+        asset = InputActionSet.FromJson(Description);
 
         // General
         m_General = asset.FindActionMap("General", throwIfNotFound: true)!;

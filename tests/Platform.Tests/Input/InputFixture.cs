@@ -31,11 +31,11 @@ internal sealed class InputFixture
 
     public IEnumerable<string> Warnings => Log.At(LogLevel.Warning);
 
-    public InputActionAsset Load(string json)
+    public InputActionSet Load(string json)
     {
-        InputActionAsset asset = InputActionAsset.FromJson(json);
-        asset.InputSystem = Input;
-        return asset;
+        InputActionSet actions = InputActionSet.FromJson(json);
+        actions.InputSystem = Input;
+        return actions;
     }
 
     public void Step(int frames = 1)
@@ -94,17 +94,17 @@ internal static class Desc
     public static string Map(string name, IEnumerable<string> actions, IEnumerable<string> bindings) =>
         $$"""{ "name": "{{name}}", "actions": [ {{string.Join(", ", actions)}} ], "bindings": [ {{string.Join(", ", bindings)}} ] }""";
 
-    public static string Asset(params string[] maps) =>
+    public static string ActionSet(params string[] maps) =>
         $$"""{ "name": "Test", "maps": [ {{string.Join(", ", maps)}} ] }""";
 
     /// <summary>One map "M" with one action "A" bound to the given paths.</summary>
     public static string Single(string type, bool initialStateCheck, params string[] paths)
     {
-        return Asset(Map("M", [Action("A", type, initialStateCheck)], paths.Select(p => Binding(p, "A"))));
+        return ActionSet(Map("M", [Action("A", type, initialStateCheck)], paths.Select(p => Binding(p, "A"))));
     }
 
     /// <summary>Map "M" with action "Move" on a WASD composite, the up arrow as a second "up" key.</summary>
-    public static string Wasd(bool initialStateCheck = true, string processors = "") => Asset(Map(
+    public static string Wasd(bool initialStateCheck = true, string processors = "") => ActionSet(Map(
         "M",
         [Action("Move", "Value", initialStateCheck)],
         [
