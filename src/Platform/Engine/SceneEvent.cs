@@ -1,8 +1,13 @@
 namespace Duel.Platform.Engine;
 
 /// <summary>A scene-bound event with no argument.</summary>
-/// <remarks>Listeners run in the order they were added. Listeners added by a scene builder are persistent and
-/// survive <see cref="RemoveAllListeners"/>, which removes only those added at run time.</remarks>
+/// <remarks>
+/// Listeners run in the order they were added. Listeners added by a scene builder are persistent and
+/// survive <see cref="RemoveAllListeners"/>, which removes only those added at run time.
+/// A listener that throws ends that raise: the listeners after it do not run, and the exception leaves
+/// <see cref="Invoke"/> as any exception of the callback that raised the event would, so the engine running that
+/// callback logs it and hands it to the crash reporter, whichever engine is ambient.
+/// </remarks>
 public sealed class SceneEvent
 {
     private readonly List<(Action Listener, bool Persistent)> _listeners = new();
@@ -48,7 +53,7 @@ public sealed class SceneEvent
     /// <summary>Number of listeners, persistent included.</summary>
     public int ListenerCount => _listeners.Count;
 
-    /// <summary>Calls every listener in order; an exception in one is reported and the rest still run.</summary>
+    /// <summary>Calls every listener in order; one that throws ends the raise, and its exception leaves this call.</summary>
     public void Invoke()
     {
         if (_dirty)
@@ -59,26 +64,7 @@ public sealed class SceneEvent
         Action[] listeners = _snapshot;
         for (int i = 0; i < listeners.Length; i++)
         {
-            try
-            {
-                listeners[i]();
-            }
-            catch (Exception ex)
-            {
-                ReportListenerException(ex);
-            }
-        }
-    }
-
-    internal static void ReportListenerException(Exception ex)
-    {
-        if (EngineContext.CurrentOrNull is GameEngine engine)
-        {
-            engine.ReportException(ex, "an event listener");
-        }
-        else
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex).Throw();
+            listeners[i]();
         }
     }
 }

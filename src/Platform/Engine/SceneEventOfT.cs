@@ -47,7 +47,7 @@ public sealed class SceneEvent<T>
     /// <summary>Number of listeners, persistent included.</summary>
     public int ListenerCount => _listeners.Count;
 
-    /// <summary>Calls every listener in order with the value.</summary>
+    /// <summary>Calls every listener in order with the value; one that throws ends the raise, and its exception leaves this call.</summary>
     public void Invoke(T value)
     {
         if (_dirty)
@@ -58,14 +58,7 @@ public sealed class SceneEvent<T>
         Action<T>[] listeners = _snapshot;
         for (int i = 0; i < listeners.Length; i++)
         {
-            try
-            {
-                listeners[i](value);
-            }
-            catch (Exception ex)
-            {
-                SceneEvent.ReportListenerException(ex);
-            }
+            listeners[i](value);
         }
     }
 }
