@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;

@@ -1,4 +1,5 @@
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 
 namespace Duel.Game.Tests.Content;
 

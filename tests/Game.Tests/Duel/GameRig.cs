@@ -8,7 +8,7 @@ using Duel.Platform.Input;
 using Duel.Platform.Storage;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>The real game scene on a headless engine with the local services (signed in, lists loaded), a mouse and a keyboard.</summary>
 internal sealed class GameRig : IDisposable

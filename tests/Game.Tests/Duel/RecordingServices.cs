@@ -1,7 +1,7 @@
 using Duel.Platform.CloudStore;
 using Duel.Platform.GameServices;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>Game services that pass every call on and write down each report, in order: "id" for a completed achievement, "steps:id" for steps, "id=score" for a score.</summary>
 internal sealed class RecordingGameServices : IGameServices

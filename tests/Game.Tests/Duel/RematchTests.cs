@@ -3,7 +3,7 @@ using Duel.Platform.Input;
 using Duel.Platform.Storage;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class RematchTests
