@@ -1,4 +1,3 @@
-using System.Numerics;
 using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;

@@ -1,7 +1,6 @@
 using Duel.Game.Content;
 using Duel.Platform.Input;
 using Duel.Platform.Storage;
-using Duel.Platform.UI;
 
 namespace Duel.Game.Tests.Duel;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Duel.Platform.Animation;
 using Duel.Platform.Input;
 
 namespace Duel.Game.Tests.Fighters;
