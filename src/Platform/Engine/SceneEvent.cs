@@ -10,45 +10,19 @@ namespace Duel.Platform.Engine;
 /// </remarks>
 public sealed class SceneEvent
 {
-    private readonly List<(Action Listener, bool Persistent)> _listeners = new();
-    private Action[] _snapshot = Array.Empty<Action>();
-    private bool _dirty;
+    private readonly SceneListeners<Action> _listeners = new();
 
     /// <summary>Adds a run-time listener.</summary>
-    public void AddListener(Action listener) => Add(listener, false);
+    public void AddListener(Action listener) => _listeners.Add(listener, false);
 
     /// <summary>Adds a listener that belongs to the scene.</summary>
-    public void AddPersistentListener(Action listener) => Add(listener, true);
-
-    private void Add(Action listener, bool persistent)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add((listener, persistent));
-        _dirty = true;
-    }
+    public void AddPersistentListener(Action listener) => _listeners.Add(listener, true);
 
     /// <summary>Removes the first run-time registration of a listener.</summary>
-    public void RemoveListener(Action listener)
-    {
-        for (int i = 0; i < _listeners.Count; i++)
-        {
-            if (!_listeners[i].Persistent && _listeners[i].Listener.Equals(listener))
-            {
-                _listeners.RemoveAt(i);
-                _dirty = true;
-                return;
-            }
-        }
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Removes every run-time listener; the scene's own stay.</summary>
-    public void RemoveAllListeners()
-    {
-        if (_listeners.RemoveAll(l => !l.Persistent) > 0)
-        {
-            _dirty = true;
-        }
-    }
+    public void RemoveAllListeners() => _listeners.RemoveRunTime();
 
     /// <summary>Number of listeners, persistent included.</summary>
     public int ListenerCount => _listeners.Count;
@@ -56,12 +30,7 @@ public sealed class SceneEvent
     /// <summary>Calls every listener in order; one that throws ends the raise, and its exception leaves this call.</summary>
     public void Invoke()
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.Select(l => l.Listener).ToArray();
-            _dirty = false;
-        }
-        Action[] listeners = _snapshot;
+        Action[] listeners = _listeners.Snapshot();
         for (int i = 0; i < listeners.Length; i++)
         {
             listeners[i]();
