@@ -95,6 +95,7 @@ public sealed class LocalServices : IDisposable
             sprites.Add(sprite);
         }
 
+        engine.AddSystem(new SaveStoreFlush(services.SaveStore));
         engine.SetService<ISaveStore>(services.SaveStore);
         engine.SetService<ILocalisation>(services.Localisation);
         engine.SetService<IGameServices>(services.GameServices);
@@ -109,5 +110,10 @@ public sealed class LocalServices : IDisposable
     }
 
     /// <summary>Stops the crash reporter listening; the files stay.</summary>
-    public void Dispose() => CrashReporter.Dispose();
+    public void Dispose()
+    {
+        // Values saved in the last frame before closing still reach the file.
+        SaveStore.Flush();
+        CrashReporter.Dispose();
+    }
 }
