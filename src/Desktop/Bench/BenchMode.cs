@@ -47,7 +47,7 @@ internal static class BenchMode
             panels.Add(new BarePanel(rect, roundness, new Raylib_cs.Color(ColorByte(item.Color.R), ColorByte(item.Color.G), ColorByte(item.Color.B), ColorByte(item.Color.A)), texture));
         }
         CameraView view = world.Camera;
-        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        Camera3D camera = view.ToRaylib();
         FontFace face = renderer.Fonts.ResolveScreen(16f, false, out _);
         string text = GlyphText(glyphs);
 
