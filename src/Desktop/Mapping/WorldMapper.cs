@@ -51,8 +51,11 @@ public sealed class WorldMapper
     /// <summary>Far clipping distance of the output camera.</summary>
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>Fills the list (which arrives cleared) from the engine's current state.</summary>
-    public void Build(GameEngine engine, WorldDrawList world)
+    /// <summary>Fills the list (which arrives cleared) from the engine's current state, for a 16:9 picture.</summary>
+    public void Build(GameEngine engine, WorldDrawList world) => Build(engine, world, CameraState.FramedAspect);
+
+    /// <summary>Fills the list (which arrives cleared) from the engine's current state, for a picture of this aspect (width over height).</summary>
+    public void Build(GameEngine engine, WorldDrawList world, float aspect)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(world);
@@ -71,7 +74,7 @@ public sealed class WorldMapper
             return;
         }
         CameraState camera = _cameras.Output;
-        world.Camera = CameraView.FromAxes(camera.Position, camera.Forward, camera.Up, camera.FieldOfView, NearClip, FarClip);
+        world.Camera = CameraView.FromAxes(camera.Position, camera.Forward, camera.Up, camera.VerticalFieldOfView(aspect), NearClip, FarClip);
 
         IReadOnlyList<Renderer> renderers = _registry!.Renderers;
         for (int i = 0; i < renderers.Count; i++)

@@ -41,30 +41,36 @@ public sealed class WorldMapperTests : IDisposable
     }
 
     /// <summary>Where a point of the drawn world lands for the list's camera, as raylib projects it: window pixels, origin top-left.</summary>
-    private Vector2 OnScreen(Vector3 drawn) => RaylibApi.GetWorldToScreenEx(drawn, _world.Camera.ToRaylib(), 1280, 720);
+    private Vector2 OnScreen(Vector3 drawn, int width = 1280, int height = 720) =>
+        RaylibApi.GetWorldToScreenEx(drawn, _world.Camera.ToRaylib(), width, height);
 
     [Theory]
-    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f)]
-    [InlineData(0f, 1f, -10f, 0f, 1f, 0f)]
-    [InlineData(3f, 2f, 4f, -1f, 0.5f, 0f)]
-    public void RaylibDrawsWhereTheEngineProjects_TheCamerasRightOnTheRight(float px, float py, float pz, float tx, float ty, float tz)
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 1280, 720)]
+    [InlineData(0f, 1f, -10f, 0f, 1f, 0f, 1280, 720)]
+    [InlineData(3f, 2f, 4f, -1f, 0.5f, 0f, 1920, 1080)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 1024, 768)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 800, 800)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 2560, 1080)]
+    public void RaylibDrawsWhereTheEngineProjects_TheCamerasRightOnTheRight(float px, float py, float pz, float tx, float ty, float tz, int width, int height)
     {
         var position = new Vector3(px, py, pz);
         var target = new Vector3(tx, ty, tz);
         Load(scene => Camera(scene, position, target));
+        _world.Clear();
+        _mapper.Build(_host.Engine, _world, (float)width / height);
         CameraState engineView = _host.Engine.GetSystem<CameraSystem>().Output;
 
         Assert.True(_world.HasCamera);
-        var screen = new Vector2(1280f, 720f);
+        var screen = new Vector2(width, height);
         Vector3[] points =
         {
             target, target + engineView.Right, target + engineView.Up * 0.5f, target - engineView.Right * 0.7f + engineView.Up * 0.3f,
-            new Vector3(-1.1f, 1.4f, 0f), new Vector3(1.1f, 0.2f, 0.3f),
+            new Vector3(-1.1f, 1.4f, 0f), new Vector3(1.1f, 0.2f, 0.3f), new Vector3(3.8f, 1f, 0f),
         };
         foreach (Vector3 point in points)
         {
             Vector3 engine = engineView.WorldToScreenPoint(point, screen);
-            Vector2 drawn = OnScreen(point);
+            Vector2 drawn = OnScreen(point, width, height);
             // The engine counts y up from the bottom; raylib down from the top: one flip, here as at the input seam.
             Assert.Equal(engine.X, drawn.X, 1f);
             Assert.Equal(screen.Y - engine.Y, drawn.Y, 1f);

@@ -133,4 +133,27 @@ public sealed class FightPictureTests
         Assert.True(along.X > start.X + 10f);
         Assert.True(up.Y > start.Y + 10f);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 800)]
+    [InlineData(2560, 1080)]
+    public void AFighterAgainstEitherWall_StaysInThePicture_AtAnyWindowShape(int width, int height)
+    {
+        using var rig = new GameRig();
+        rig.PlayUntilFight();
+        var screen = new Vector2(width, height);
+        float reach = ArenaBuilder.WallInnerX - 0.25f;
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            foreach (float y in new[] { 0.1f, 1.8f })
+            {
+                Vector3 at = FightView(rig).WorldToScreenPoint(new Vector3(side * reach, y, 0f), screen);
+                Assert.InRange(at.X, 0f, screen.X);
+                Assert.InRange(at.Y, 0f, screen.Y);
+            }
+        }
+    }
 }

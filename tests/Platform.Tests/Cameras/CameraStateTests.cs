@@ -69,4 +69,29 @@ public class CameraStateTests
         Assert.Equal(1280f - left.X, right.X, 2);
         Assert.True(high.Y > left.Y);
     }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(2560f, 1080f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(800f, 800f)]
+    [InlineData(1280f, 1024f)]
+    public void ANarrowerPicture_SeesAsFarToTheSidesAsAt16By9_AndAWiderOneAsHighAsAt16By9(float width, float height)
+    {
+        var position = new Vector3(0f, 1.8f, 5.3f);
+        var camera = new CameraState(position, CameraState.LookRotation(new Vector3(0f, 1.1f, 0f) - position), 50f);
+        var framed = new Vector2(1280f, 720f);
+        var screen = new Vector2(width, height);
+        var side = new Vector3(3.8f, 1.1f, 0f);
+        var top = new Vector3(0f, 2.8f, 0f);
+
+        float sideAt16By9 = camera.WorldToViewportPoint(side, framed.X / framed.Y).X;
+        float topAt16By9 = camera.WorldToViewportPoint(top, framed.X / framed.Y).Y;
+        Vector3 sideHere = camera.WorldToViewportPoint(side, screen.X / screen.Y);
+        Vector3 topHere = camera.WorldToViewportPoint(top, screen.X / screen.Y);
+
+        Assert.True(sideHere.X <= sideAt16By9 + 1e-4f, $"A point at the side shows at {sideHere.X}, at 16:9 at {sideAt16By9}.");
+        Assert.True(topHere.Y <= topAt16By9 + 1e-4f, $"A point at the top shows at {topHere.Y}, at 16:9 at {topAt16By9}.");
+        Assert.InRange(sideHere.X, 0.5f, 1f);
+    }
 }
