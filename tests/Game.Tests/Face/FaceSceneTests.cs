@@ -1,6 +1,6 @@
 using System.Numerics;
 using Duel.Game.Content;
-using Duel.Game.Tests.DuelRoad;
+using Duel.Game.Tests.Duel;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
 using Duel.Platform.UI;
