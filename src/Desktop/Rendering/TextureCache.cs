@@ -163,13 +163,17 @@ public sealed unsafe class TextureCache : IDisposable
     {
         int count = width * height;
         bool anyClear = false;
+        bool oneColour = true;
         for (int i = 0; i < count; i++)
         {
             bool visible = rgba[i * 4 + 3] > 0;
             coloured[i] = visible ? (byte)1 : (byte)0;
             anyClear |= !visible;
+            oneColour &= rgba[i * 4] == rgba[0] && rgba[i * 4 + 1] == rgba[1] && rgba[i * 4 + 2] == rgba[2];
         }
-        if (!anyClear)
+        // Texels of one colour throughout (a face painted black on clear black) would only take that colour again:
+        // skipping the rings keeps a face re-uploaded every painting frame cheap.
+        if (!anyClear || oneColour)
         {
             return;
         }

@@ -12,5 +12,9 @@ public enum PrimitiveShape
     /// <summary>A cylinder along y, 2 units high and 1 unit across, centred on the origin.</summary>
     Cylinder,
     /// <summary>A flat square 1 unit on each side in the x-z plane, facing +y.</summary>
+    /// <remarks>
+    /// A texture lies on it with its columns along +x and its rows, row 0 first, along -z: texel (u, v), each 0 to 1,
+    /// sits at local (u - 0.5, 0, 0.5 - v). Seen from above with -z up, it reads the right way round.
+    /// </remarks>
     Plane,
 }

@@ -125,4 +125,19 @@ public sealed class PrimitiveMeshTests
 
         public int GetHashCode(Vector3 obj) => 0;
     }
+
+    [Fact]
+    public void APlanesTexture_RunsAlongPlusXAndItsRowsUpMinusZ()
+    {
+        // Textures go up top row first, so the mesh's v of 0 is the texture's top row: a texel's row from the bottom
+        // is 1 - v. The engine's plane puts texel (u, row) at local (u - 0.5, 0, 0.5 - row).
+        PrimitiveMeshes.MeshData plane = PrimitiveMeshes.BuildPlane(1f, 4);
+        for (int i = 0; i < plane.Positions.Count; i++)
+        {
+            Vector3 position = plane.Positions[i];
+            Vector2 uv = plane.TexCoords[i];
+            Assert.Equal(position.X, uv.X - 0.5f, 5);
+            Assert.Equal(position.Z, 0.5f - (1f - uv.Y), 5);
+        }
+    }
 }
