@@ -18,7 +18,7 @@ public static class FaceBuilder
     public const float PaintingSide = 300f;
 
     /// <summary>The side of the face's surface on the head, in metres.</summary>
-    public const float SurfaceSide = 0.2f;
+    public const float SurfaceSide = 0.22f;
 
     // Just in front of the head's sphere (0.13 m deep at its middle), so the face never sinks into it.
     private static readonly Vector3 s_surfaceOffset = new(0f, 0.01f, 0.132f);
