@@ -25,7 +25,7 @@ public static class PanelIcons
     public static Sprite Leaderboards => s_leaderboards.Value;
 
     // Each texel is the share of its samples that fall inside the shape, so edges come out smooth.
-    private static Sprite Draw(string name, Func<Vector2, bool> inside)
+    internal static Sprite Draw(string name, Func<Vector2, bool> inside)
     {
         var texture = new Texture2D(Size, Size, TextureWrapMode.Clamp) { Name = name };
         for (int y = 0; y < Size; y++)
@@ -76,7 +76,7 @@ public static class PanelIcons
         || InRoundedBox(p, new Vector2(0.34f, -0.84f), new Vector2(0.90f, -0.30f), 0.06f)
         || InStar(p, new Vector2(0f, 0.64f), 0.28f, 0.12f);
 
-    private static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
+    internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
     {
         Vector2 center = (min + max) * 0.5f;
         Vector2 half = (max - min) * 0.5f - new Vector2(radius);
