@@ -53,8 +53,8 @@ public static class ArenaClocksBuilder
     {
         GameObject root = scene.CreateObject(name, parent.Transform);
         root.Transform.LocalPosition = centre;
-        Vector3 away = centre - camera;
-        root.Transform.LocalRotation = Transform.LookRotation(new Vector3(away.X, 0f, away.Z), Vector3.UnitY);
+        // Tipped a little toward the camera below it too, so the dial is seen face on and reads true.
+        root.Transform.LocalRotation = Transform.LookRotation(centre - camera, Vector3.UnitY);
 
         float postHeight = centre.Y - DialRadius + 0.05f;
         ArenaBuilder.Shape(scene, parent, name + ".Post", new Vector3(centre.X, postHeight * 0.5f, centre.Z - 0.1f),

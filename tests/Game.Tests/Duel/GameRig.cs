@@ -14,7 +14,7 @@ internal sealed class GameRig : IDisposable
 {
     private readonly string _root;
 
-    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true)
+    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, Action<GameSceneParts>? addToScene = null)
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
@@ -37,7 +37,11 @@ internal sealed class GameRig : IDisposable
             SocialAchievements.LoadAchievements();
             Host.Step(2);
         }
-        Host.Register(SceneNames.Game, scene => Parts = GameScene.Build(scene));
+        Host.Register(SceneNames.Game, scene =>
+        {
+            Parts = GameScene.Build(scene);
+            addToScene?.Invoke(Parts);
+        });
         Host.LoadScene(SceneNames.Game);
         Host.Step();
         Reports.Reports.Clear();
