@@ -19,7 +19,7 @@ public sealed record ArenaClocks(GlobalClock GlobalClock, IReadOnlyList<Clock> D
 public static class ArenaClocksBuilder
 {
     /// <summary>Where the dials' centres stand; the board of the battle clock is between them.</summary>
-    public static readonly Vector3[] DialCentres = { new(-2.45f, 2.7f, -3.45f), new(2.45f, 2.7f, -3.45f) };
+    public static readonly Vector3[] DialCentres = { new(-2.35f, 2.7f, -3.45f), new(2.35f, 2.7f, -3.45f) };
 
     private const float DialRadius = 0.5f;
 

@@ -166,7 +166,7 @@ public static class GameScene
 
         // Until the settings panel holds them, the restart and the outside links sit on the main menu.
         Links links = LinksBuilder.BuildLinks(scene, T);
-        LinkButtons linkButtons = LinksBuilder.BuildButtons(menuParent, new Vector2(370f, 25f), links, pause, T);
+        LinkButtons linkButtons = LinksBuilder.BuildButtons(menuParent, new Vector2(360f, 25f), links, pause, T);
 
         // Outside the loss panel, so the offer still resets its buttons after the panel has gone.
         var rematch = Root("RematchOffer").AddComponent<Rematch>();

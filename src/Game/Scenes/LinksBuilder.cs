@@ -18,7 +18,7 @@ public sealed record LinkButtons(RectTransform Root, Button Restart, Button Vide
 public static class LinksBuilder
 {
     /// <summary>The size of one button of the column.</summary>
-    public static readonly Vector2 ButtonSize = new(220f, 48f);
+    public static readonly Vector2 ButtonSize = new(210f, 48f);
 
     private const float ButtonGap = 10f;
     private const float RestartGap = 24f;
