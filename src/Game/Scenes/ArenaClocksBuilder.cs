@@ -24,7 +24,7 @@ public static class ArenaClocksBuilder
     private const float DialRadius = 0.5f;
 
     private static readonly Color s_rimColor = new(0.16f, 0.19f, 0.26f);
-    private static readonly Color s_faceColor = new(0.97f, 0.95f, 0.89f);
+    private static readonly Color s_faceColor = new(1f, 1f, 0.97f);
     private static readonly Color s_markColor = new(0.18f, 0.2f, 0.26f);
     private static readonly Color s_noonMarkColor = new(0.86f, 0.46f, 0.28f);
     private static readonly Color s_handColor = new(0.12f, 0.14f, 0.2f);
