@@ -1,12 +1,18 @@
 namespace Duel.Game;
 
-/// <summary>Values fixed when the game is built; change them here before a build, never at run time.</summary>
+/// <summary>Values fixed when the game is built: the same in every run, never read from the data folder or the environment.</summary>
 /// <remarks>
-/// Nothing here is read from the data folder, the command line or the environment. The page addresses are opened by the
-/// platform, which accepts only absolute http and https addresses.
+/// Change them here before a build. The page addresses are opened by the platform, which accepts only absolute http and
+/// https addresses.
 /// </remarks>
 public static class BuildConfiguration
 {
+    /// <summary>The interstitial advert unit of the advert account used on every platform but iOS.</summary>
+    public const string AndroidAdUnitId = "duel-interstitial-android";
+
+    /// <summary>The interstitial advert unit of the advert account used on iOS.</summary>
+    public const string IOSAdUnitId = "duel-interstitial-ios";
+
     /// <summary>The developer's video channel, opened by the menu's video button.</summary>
     public const string VideoChannelUrl = "https://example.com/duel/video";
 

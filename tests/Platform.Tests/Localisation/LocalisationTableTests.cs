@@ -18,6 +18,7 @@ public class LocalisationTableTests
             "Win Count", "Loss Count", "Draw Count", "Win Series", "Fast Win Time", "Rematch Played", "Win Rematch Percent",
             "Coins", "Buy", "Choose", "Selected",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
+            "Crash Test", "Progress Not Saved",
             "Loading", "Restart", "Link Video Channel", "Link Community", "Link Photos", "Link Short Videos", "Link Privacy Policy",
         };
         return fixedTerms
