@@ -109,8 +109,7 @@ public static class ArenaClocksBuilder
         ArenaBuilder.Shape(scene, parent, "ChannelSign", new Vector3(0f, 1.98f, -3.4f), new Vector3(2.1f, 0.36f, 0.04f), PrimitiveShape.Box, s_signColor);
         GameObject textObject = scene.CreateObject("ChannelSignText", parent.Transform);
         textObject.Transform.LocalPosition = new Vector3(0f, 1.98f, -3.37f);
-        // Turned like the battle clock's text, so it reads from the cameras' side.
-        textObject.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+        // Unturned, like the battle clock's text: it faces +z, where the cameras stand.
         Text3D text = textObject.AddComponent<Text3D>();
         text.FontSize = 0.22f;
         text.Color = s_signTextColor;

@@ -6,11 +6,11 @@ namespace Duel.Game;
 /// <summary>The icons of the outside-link buttons, drawn in code as plain generic shapes: white, for an image's colour to tint.</summary>
 public static class LinkIcons
 {
-    private static readonly Lazy<Sprite> s_video = new(() => PanelIcons.Draw("Icon_Link_Video", InPlay));
-    private static readonly Lazy<Sprite> s_community = new(() => PanelIcons.Draw("Icon_Link_Community", InBubble));
-    private static readonly Lazy<Sprite> s_photos = new(() => PanelIcons.Draw("Icon_Link_Photos", InCamera));
-    private static readonly Lazy<Sprite> s_shorts = new(() => PanelIcons.Draw("Icon_Link_Shorts", InNotes));
-    private static readonly Lazy<Sprite> s_privacy = new(() => PanelIcons.Draw("Icon_Link_Privacy", InShield));
+    private static readonly Lazy<Sprite> s_video = new(() => SpriteRaster.Fill("Icon_Link_Video", InPlay));
+    private static readonly Lazy<Sprite> s_community = new(() => SpriteRaster.Fill("Icon_Link_Community", InBubble));
+    private static readonly Lazy<Sprite> s_photos = new(() => SpriteRaster.Fill("Icon_Link_Photos", InCamera));
+    private static readonly Lazy<Sprite> s_shorts = new(() => SpriteRaster.Fill("Icon_Link_Shorts", InNotes));
+    private static readonly Lazy<Sprite> s_privacy = new(() => SpriteRaster.Fill("Icon_Link_Privacy", InShield));
 
     /// <summary>A play triangle: the video channel.</summary>
     public static Sprite Video => s_video.Value;
@@ -50,7 +50,7 @@ public static class LinkIcons
             || InEllipse(p, new Vector2(0.42f, -0.42f), new Vector2(0.3f, 0.21f), 0.35f);
         bool stems = InBox(p, new Vector2(-0.3f, -0.58f), new Vector2(-0.18f, 0.62f))
             || InBox(p, new Vector2(0.62f, -0.42f), new Vector2(0.74f, 0.78f));
-        bool beam = SegmentDistance(p, new Vector2(-0.3f, 0.56f), new Vector2(0.74f, 0.72f)) < 0.12f && p.X >= -0.3f && p.X <= 0.74f;
+        bool beam = SpriteRaster.SegmentDistance(p, new Vector2(-0.3f, 0.56f), new Vector2(0.74f, 0.72f)) < 0.12f && p.X >= -0.3f && p.X <= 0.74f;
         return heads || stems || beam;
     }
 
@@ -60,8 +60,8 @@ public static class LinkIcons
         float halfWidth = p.Y >= 0f ? 0.74f : 0.74f * (1f - (p.Y / -0.9f) * (p.Y / -0.9f));
         bool shield = p.Y <= 0.82f - 0.1f * (1f - MathF.Abs(p.X) / 0.74f) && p.Y >= -0.9f && MathF.Abs(p.X) <= halfWidth;
         float tick = MathF.Min(
-            SegmentDistance(p, new Vector2(-0.34f, 0.06f), new Vector2(-0.08f, -0.22f)),
-            SegmentDistance(p, new Vector2(-0.08f, -0.22f), new Vector2(0.38f, 0.36f)));
+            SpriteRaster.SegmentDistance(p, new Vector2(-0.34f, 0.06f), new Vector2(-0.08f, -0.22f)),
+            SpriteRaster.SegmentDistance(p, new Vector2(-0.08f, -0.22f), new Vector2(0.38f, 0.36f)));
         return shield && tick > 0.09f;
     }
 
@@ -85,10 +85,4 @@ public static class LinkIcons
         return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
     }
 
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        Vector2 ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 }
