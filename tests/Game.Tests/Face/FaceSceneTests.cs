@@ -128,8 +128,7 @@ public sealed class FaceSceneTests
         UIBehaviours behaviours = rig.Parts.UIBehaviours;
 
         Assert.Same(rig.Parts.PlayButton.GameObject, behaviours.PlayPulse.GameObject);
-        Assert.NotNull(behaviours.Flashing.GetComponent<Text3D>());
-        Assert.Same(rig.Parts.Arena.Root.Scene, behaviours.Flashing.GameObject.Scene);
+        Assert.Same(rig.Parts.ArenaClocks.SignText, behaviours.Flashing.GetComponent<Text3D>());
         Assert.True(behaviours.FixPitch.IsActiveAndEnabled);
         rig.StepSeconds(2.1);
         Assert.Equal(0.5f, behaviours.Flashing.GetComponent<Text3D>()!.Color.A, 2);
