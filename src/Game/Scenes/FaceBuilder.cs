@@ -74,12 +74,7 @@ public static class FaceBuilder
         drawFace.buttonDefault = defaultButton;
         drawFace.buttonClear = clearButton;
         drawFace.clearColor = new Color(0f, 0f, 0f, 0f);
-        pointerEvents.onPointerDown = new SceneEvent<PointerEventData>();
-        pointerEvents.onPointerDown.AddPersistentListener(drawFace.PointerDown);
-        pointerEvents.onDrag = new SceneEvent<PointerEventData>();
-        pointerEvents.onDrag.AddPersistentListener(drawFace.Move);
-        pointerEvents.onPointerUp = new SceneEvent<PointerEventData>();
-        pointerEvents.onPointerUp.AddPersistentListener(drawFace.PointerUp);
+        BindPointerEvents(pointerEvents, drawFace);
         painterObject.SetActive(true);
 
         GameObject pageObject = page.GameObject;
@@ -97,6 +92,17 @@ public static class FaceBuilder
         });
 
         return new FacePageParts(drawFace, pageObject, Open, painting, pointerEvents, defaultButton, clearButton, back, surface, defaultFace);
+    }
+
+    /// <summary>Binds the painting image's pointer events to the painter: down starts painting, a drag moves the brush, up ends and saves.</summary>
+    internal static void BindPointerEvents(OnPointerEvents pointerEvents, DrawFace drawFace)
+    {
+        pointerEvents.onPointerDown = new SceneEvent<PointerEventData>();
+        pointerEvents.onPointerDown.AddPersistentListener(drawFace.PointerDown);
+        pointerEvents.onDrag = new SceneEvent<PointerEventData>();
+        pointerEvents.onDrag.AddPersistentListener(drawFace.Move);
+        pointerEvents.onPointerUp = new SceneEvent<PointerEventData>();
+        pointerEvents.onPointerUp.AddPersistentListener(drawFace.PointerUp);
     }
 
     /// <summary>The surface in front of the head: a square facing the fighter's front, the texture upright and read as on the page.</summary>

@@ -140,13 +140,7 @@ internal sealed class FaceRig : IDisposable
         Painter.canvasRectTransform = canvasRect;
         Painter.buttonDefault = DefaultButton;
         Painter.buttonClear = ClearButton;
-        OnPointerEvents events = Painting.GameObject.AddComponent<OnPointerEvents>();
-        events.onPointerDown = new SceneEvent<PointerEventData>();
-        events.onPointerDown.AddPersistentListener(Painter.PointerDown);
-        events.onDrag = new SceneEvent<PointerEventData>();
-        events.onDrag.AddPersistentListener(Painter.Move);
-        events.onPointerUp = new SceneEvent<PointerEventData>();
-        events.onPointerUp.AddPersistentListener(Painter.PointerUp);
+        FaceBuilder.BindPointerEvents(Painting.GameObject.AddComponent<OnPointerEvents>(), Painter);
         canvasObject.SetActive(true);
     };
 

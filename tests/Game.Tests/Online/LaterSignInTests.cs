@@ -1,3 +1,4 @@
+using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.GameServices;
 
@@ -43,7 +44,9 @@ public sealed class LaterSignInTests
     [InlineData(CloudStoreBehaviour.Unavailable, 2)]
     public void LaterSignIn_ListsEveryEntryTwice_AndReloadsOnlyWithoutTheCloud(CloudStoreBehaviour cloud, int loads)
     {
-        using StartupRig rig = RigFor(SignInBehaviour.Succeed, LaterSignInBehaviour.SignIn, cloud);
+        // A face saved before, so the game scene's first start pushes nothing of its own.
+        using StartupRig rig = RigFor(SignInBehaviour.Succeed, LaterSignInBehaviour.SignIn, cloud,
+            beforeStart: r => Assert.True(r.Store.Save("FaceTexture", FaceTextures.CreateDefault())));
         rig.RunUntilGameLoads();
         int leaderboards = SocialLeaderboards.Leaderboards.Count;
         int descriptions = SocialAchievements.AchievementDescriptions.Count;

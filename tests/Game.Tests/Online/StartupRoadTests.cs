@@ -1,3 +1,4 @@
+using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
@@ -46,6 +47,8 @@ public sealed class StartupRoadTests
         beforeStart: rig =>
         {
             Assert.True(rig.Store.Save("Money", LocalMoney));
+            // A face painted before: the game scene's first start then has nothing of its own to write.
+            Assert.True(rig.Store.Save("FaceTexture", FaceTextures.CreateDefault()));
             byte[]? record = road switch
             {
                 Road.RecordPresent or Road.CloudOff or Road.FirstSyncFails => rig.SaveFile(500, 42),
