@@ -92,6 +92,20 @@ public sealed class DesktopOptions
     /// <summary>Whether <c>--help</c> was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The local services' settings, from the command line, the environment and the settings file.</summary>
+    public LocalServiceOptions Services { get; private set; } = null!;
+
+    /// <summary>Parses the arguments and reads the services' settings; on failure returns false with a message that names the bad argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, Func<string, string?> environment, out DesktopOptions options, out string error)
+    {
+        if (!TryParse(args, out options, out error))
+        {
+            return false;
+        }
+        options.Services = LocalServiceOptions.FromEnvironment(args, environment);
+        return true;
+    }
+
     /// <summary>Parses the arguments; on failure returns false with a message that names the bad argument.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {

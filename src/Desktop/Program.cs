@@ -12,7 +12,7 @@ public static class Program
     /// <summary>Runs the game; returns one of the <see cref="ExitCodes"/>.</summary>
     public static int Main(string[] args)
     {
-        if (!DesktopOptions.TryParse(args, out DesktopOptions options, out string error))
+        if (!DesktopOptions.TryParse(args, Environment.GetEnvironmentVariable, out DesktopOptions options, out string error))
         {
             Console.Error.WriteLine(error);
             return ExitCodes.BadArguments;
@@ -34,7 +34,7 @@ public static class Program
         LocalServices? services = null;
         try
         {
-            services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args));
+            services = LocalServices.Install(engine, options.Services);
             GameScenes.Register(engine);
             string firstScene = options.Preview || GameScenes.FirstScene is null ? PreviewScene.Register(engine, options) : GameScenes.FirstScene;
             using var host = new DesktopHost(options, engine);
