@@ -1,5 +1,4 @@
 using Duel.Desktop.Bench;
-using Duel.Desktop.Preview;
 using Duel.Game;
 using Duel.Platform.Engine;
 using Duel.Platform.Hosting;
@@ -36,7 +35,6 @@ public static class Program
         {
             services = LocalServices.Install(engine, options.Services);
             GameScenes.Register(engine);
-            string firstScene = options.Preview || GameScenes.FirstScene is null ? PreviewScene.Register(engine, options) : GameScenes.FirstScene;
             using var host = new DesktopHost(options, engine);
             try
             {
@@ -47,7 +45,7 @@ public static class Program
                 engine.Log.Error($"The game could not start: {ex.Message}");
                 return ExitCodes.StartFailed;
             }
-            engine.Scenes.LoadSceneAsync(firstScene);
+            engine.Scenes.LoadSceneAsync(GameScenes.FirstScene);
             return options.Bench ? BenchMode.Run(host, options) : host.Run();
         }
         finally
