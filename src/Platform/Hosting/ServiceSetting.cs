@@ -51,7 +51,7 @@ public sealed class ServiceSetting
     /// <summary>What a value must be, as messages end a sentence with it ("one of succeed, fail").</summary>
     public string Expected => ValueType == typeof(double)
         ? $"a number of {_attribute.Unit} from {Format(_attribute.Min)} to {Format(_attribute.Max)}"
-        : Choices.Count > 0 ? "one of " + string.Join(", ", Choices) : "a text";
+        : Choices.Count > 0 ? "one of " + string.Join(", ", Choices) : "any text";
 
     internal Type ValueType { get; }
 
