@@ -6,10 +6,10 @@ namespace Duel.Platform.Adverts;
 public sealed class AdvertsSettings
 {
     /// <summary>How it behaves.</summary>
-    [Setting("adverts", Order = 7, Description = "adverts")]
+    [Setting("adverts", Order = 90, Description = "adverts")]
     public AdvertsBehaviour Behaviour { get; init; } = AdvertsBehaviour.Available;
 
     /// <summary>Real seconds before a notification arrives; 0 delivers it in the next frame.</summary>
-    [Setting(LocalServiceOptions.DelaySetting, Order = 9, Description = LocalServiceOptions.DelayDescription, Min = 0, Max = LocalServiceOptions.MaxDelaySeconds, Unit = "seconds")]
+    [Setting(LocalServiceOptions.DelaySetting, Order = 110, Description = LocalServiceOptions.DelayDescription, Min = 0, Max = LocalServiceOptions.MaxDelaySeconds, Unit = "seconds")]
     public double ResponseDelaySeconds { get; init; } = 0.25;
 }

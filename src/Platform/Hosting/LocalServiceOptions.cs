@@ -19,6 +19,7 @@ namespace Duel.Platform.Hosting;
 /// <item><c>sign-in</c>: succeed | error | not-available | no-answer | silent</item>
 /// <item><c>game-services-loads</c>, <c>game-services-reports</c>: succeed | fail</item>
 /// <item><c>player-name</c>: the signed-in player's name</item>
+/// <item><c>later-sign-in</c>: none | error | not-available | succeed, announced once, <c>later-sign-in-after</c> seconds (0 to 3600, default 30) after the answer to the sign-in request</item>
 /// <item><c>cloud</c>: available | off | sync-fails | sync-no-answer; <c>cloud-sync-on-start</c>: true | false</item>
 /// <item><c>adverts</c>: available | off | load-fails | show-fails</item>
 /// <item><c>crash-reports</c>: available | disabled | missing | unavailable | check-faults | check-cancelled</item>
@@ -47,7 +48,7 @@ public sealed class LocalServiceOptions
     public required string DataFolder { get; init; }
 
     /// <summary>The system language to assume; detected from the system when null.</summary>
-    [Setting("language", Order = 10, Description = "the system language to assume (e.g. ru-RU) instead of the one detected")]
+    [Setting("language", Order = 120, Description = "the system language to assume (e.g. ru-RU) instead of the one detected")]
     public string? SystemLanguage { get; init; }
 
     /// <summary>The table of terms; the shipped one when null.</summary>

@@ -1,3 +1,6 @@
+using System.Text;
+using Duel.Platform.Storage;
+
 namespace Duel.Platform.Hosting;
 
 /// <summary>The settings of services.ini: <c>name = value</c> lines, '#' and ';' comments, the last line of a name winning.</summary>
@@ -9,7 +12,7 @@ namespace Duel.Platform.Hosting;
 internal sealed class SettingsFileLayer : SettingsLayer
 {
     /// <summary>The largest settings file read; a bigger one is refused whole.</summary>
-    public const int MaxBytes = 1024 * 1024;
+    public const long MaxBytes = BoundedFile.Megabyte;
 
     private readonly string _path;
     private readonly IReadOnlyCollection<string> _names;
@@ -26,15 +29,22 @@ internal sealed class SettingsFileLayer : SettingsLayer
     public override void Load()
     {
         string fileName = Path.GetFileName(_path);
-        switch (SmallFile.TryRead(_path, MaxBytes, out string text, out string problem))
+        byte[]? bytes;
+        try
         {
-            case SmallFile.Outcome.Missing:
-                return;
-            case SmallFile.Outcome.Refused:
-                _warnings.Add($"The settings file {_path} {problem}; the services use their defaults.");
-                return;
+            bytes = BoundedFile.ReadAll(_path, MaxBytes);
         }
-        using var reader = new StringReader(text);
+        catch (IOException ex)
+        {
+            _warnings.Add($"The settings file {_path} could not be read: {ex.Message}; the services use their defaults.");
+            return;
+        }
+        if (bytes is null)
+        {
+            return;
+        }
+        // As File.ReadAllLines reads it: UTF-8 unless a byte-order mark says otherwise.
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         int number = 0;
         while (reader.ReadLine() is string raw)
         {

@@ -32,9 +32,13 @@ public sealed class WindowRunTests
     // Window pixels (top-left origin) of the main menu at 1280x720.
     private const int PlayX = 640, PlayY = 600, StatisticsX = 270, AchievementsX = 953, MenuButtonsY = 600;
 
+    // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
+    // handed over to the menu well before this frame.
+    private const int MenuFrame = 130;
+
     private DesktopProcess.Result RunGame(string shotPath, string? dataFolder, params string[] arguments)
     {
-        string[] all = arguments.Concat(new[] { "--no-msaa", "--fixed-step", "--screenshot", shotPath }).ToArray();
+        string[] all = arguments.Concat(new[] { "--no-msaa", "--fixed-step", "--service-delay", "0", "--screenshot", shotPath }).ToArray();
         DesktopProcess.Result result = dataFolder is null
             ? RunAndReport(all)
             : RunAndReport(all, info => info.Environment["DUEL_DATA_DIR"] = dataFolder);
@@ -57,7 +61,7 @@ public sealed class WindowRunTests
     {
         string path = ShotPath("menu-1280x720.png");
 
-        RunGame(path, null, "--frames", "60");
+        RunGame(path, null, "--frames", $"{MenuFrame}");
 
         PngImage image = PngImage.Load(path);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -80,7 +84,7 @@ public sealed class WindowRunTests
         string path = ShotPath(shot);
 
         // In mobile mode the click is a finger, as the mouse is.
-        RunGame(path, null, arguments.Concat(new[] { "--click", $"{PlayX},{PlayY}@20", "--frames", "220" }).ToArray());
+        RunGame(path, null, arguments.Concat(new[] { "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--frames", $"{MenuFrame + 200}" }).ToArray());
 
         PngImage image = PngImage.Load(path);
         Assert.False(IsPlayShown(image), "The menu is still there: Play did not start the fight.");
@@ -93,7 +97,7 @@ public sealed class WindowRunTests
     {
         string path = ShotPath("pause.png");
 
-        RunGame(path, null, "--click", $"{PlayX},{PlayY}@20", "--press", "escape@200", "--frames", "260");
+        RunGame(path, null, "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--press", $"escape@{MenuFrame + 180}", "--frames", $"{MenuFrame + 240}");
 
         PngImage image = PngImage.Load(path);
         int title = CountPixels(image, 520, 255, 240, 70, IsGold);
@@ -115,7 +119,7 @@ public sealed class WindowRunTests
                 + "\"WinCount\":{\"type\":\"int\",\"value\":12},\"LossCount\":{\"type\":\"int\",\"value\":34},\"DrawCount\":{\"type\":\"int\",\"value\":5},"
                 + "\"WinSeries\":{\"type\":\"int\",\"value\":7},\"FastWinTime\":{\"type\":\"float\",\"value\":18.5},\"RematchPlayed\":{\"type\":\"int\",\"value\":9},"
                 + "\"WinRematchCount\":{\"type\":\"int\",\"value\":3},\"WinRematchPercent\":{\"type\":\"float\",\"value\":33}}}}}");
-            string[] open = { "--click", $"{StatisticsX},{MenuButtonsY}@20", "--frames", "80" };
+            string[] open = { "--click", $"{StatisticsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 60}" };
 
             RunGame(emptyPath, null, open);
             RunGame(seededPath, seeded, open);
@@ -145,8 +149,9 @@ public sealed class WindowRunTests
         try
         {
             // Walking into the opponent's sword ends the battle long before its clock does.
-            var arguments = new List<string> { "--click", $"{PlayX},{PlayY}@20", "--frames", "2100" };
-            for (int frame = 150; frame < 2100; frame += DesktopOptions.PressFrames)
+            const int Frames = MenuFrame + 2100;
+            var arguments = new List<string> { "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--frames", $"{Frames}" };
+            for (int frame = MenuFrame + 130; frame < Frames; frame += DesktopOptions.PressFrames)
             {
                 arguments.Add("--press");
                 arguments.Add($"right@{frame}");
@@ -168,17 +173,74 @@ public sealed class WindowRunTests
         Assert.True(card.b > card.r && Luma(card) < 70, $"No dark result card below the title: {card}.");
     }
 
-    [WindowFact]
-    public void TheAchievementsButton_AsksTheServicesForTheirView()
+    [WindowTheory]
+    [InlineData("startup.png")]
+    [InlineData("startup-mobile.png", "--mobile")]
+    public void TheGamesFirstScene_IsTheStartupScreen_WhichSignsInAndReachesTheMenu(string shot, params string[] arguments)
     {
-        string path = ShotPath("achievements-asked.png");
+        string startupPath = ShotPath(shot);
+        string menuPath = ShotPath("menu-after-" + shot);
 
-        // Nothing signs in yet in real play, so the services answer at once that the view is closed and draw nothing.
-        DesktopProcess.Result result = RunGame(path, null, "--click", $"{AchievementsX},{MenuButtonsY}@20", "--service-delay", "0", "--frames", "60");
+        RunGame(startupPath, null, arguments.Concat(new[] { "--frames", "20" }).ToArray());
+        DesktopProcess.Result menu = RunGame(menuPath, null, arguments.Concat(new[] { "--frames", $"{MenuFrame}" }).ToArray());
 
+        // The start-up screen: a dark backdrop around the bright title.
+        PngImage first = PngImage.Load(startupPath);
+        Assert.True(Luma(first.Mean(20, 20, 100, 30)) < 40, "The start-up screen is not on its dark backdrop.");
+        Assert.True(CountPixels(first, 500, 230, 280, 110, IsGold) > 500, "No title on the start-up screen.");
+        // Signed in, synchronised, and on to the menu over the arena.
+        Assert.Contains("Auth status: Authenticated", menu.Error);
+        Assert.Contains("Status: True", menu.Error);
+        PngImage last = PngImage.Load(menuPath);
+        AssertNotBlank(last);
+        Assert.True(IsPlayShown(last), "The menu is not on screen.");
+    }
+
+    [WindowFact]
+    public void TheAchievementsButton_OpensTheServicesView_OverEverything()
+    {
+        string menuPath = ShotPath("menu-before-view.png");
+        string viewPath = ShotPath("achievements-view.png");
+
+        RunGame(menuPath, null, "--frames", $"{MenuFrame + 40}");
+        RunGame(viewPath, null, "--click", $"{AchievementsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 40}");
+
+        PngImage before = PngImage.Load(menuPath);
+        PngImage after = PngImage.Load(viewPath);
+        // The veil darkens the game everywhere, the pause button in the top corner included.
+        foreach ((int x, int y) in new[] { (440, 2), (1190, 30), (20, 680) })
+        {
+            double lumaBefore = Luma(before.Mean(x, y, 60, 16));
+            double lumaAfter = Luma(after.Mean(x, y, 60, 16));
+            Assert.True(lumaAfter < lumaBefore * 0.6, $"At ({x}, {y}) the game is not veiled: {lumaBefore:0} -> {lumaAfter:0}.");
+        }
+        // The view's title, bright on its card near the top left of the card.
+        int bright = CountPixels(after, 296, 55, 240, 40, c => c.R > 225 && c.G > 225 && c.B > 225);
+        Assert.True(bright > 300, $"Only {bright} bright pixels where the view's title should be.");
+    }
+
+    [WindowFact]
+    public void Escape_ClosesTheServicesView_AndTheGameNeverSeesTheKey()
+    {
+        string path = ShotPath("achievements-closed.png");
+
+        DesktopProcess.Result result = RunGame(path, null,
+            "--click", $"{AchievementsX},{MenuButtonsY}@{MenuFrame}", "--press", $"escape@{MenuFrame + 40}", "--frames", $"{MenuFrame + 100}");
+
+        Assert.Contains("The achievements view was closed by Escape.", result.Error);
         Assert.Contains("Achievements view closed", result.Error);
-        (double r, double g, double b) sky = PngImage.Load(path).Mean(440, 2, 110, 16);
-        Assert.True(sky.b > 150 && sky.b > sky.r + 20, $"Something is drawn over the menu: sky {sky}.");
+        // Escape on the menu would have paused the game and stopped its clock; game time kept up with real time.
+        Assert.Matches(@"Stopped after \d+ frames: (?<t>[\d.]+) s of real time, \k<t> s of game time\.", result.Error);
+        Assert.True(IsPlayShown(PngImage.Load(path)), "The view is still drawn over the menu after Escape.");
+    }
+
+    [WindowFact]
+    public void Escape_OnTheMenu_ReachesTheGame_WhichPauses()
+    {
+        DesktopProcess.Result result = RunAndReport("--fixed-step", "--no-msaa", "--service-delay", "0", "--press", $"escape@{MenuFrame}", "--frames", $"{MenuFrame + 60}");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotMatch(@"Stopped after \d+ frames: (?<t>[\d.]+) s of real time, \k<t> s of game time\.", result.Error);
     }
 
     [WindowFact]

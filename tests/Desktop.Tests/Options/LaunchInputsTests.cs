@@ -52,6 +52,7 @@ public sealed class LaunchInputsTests : IDisposable
         { "--service-delay=0", "", "", "delay=0" },
         { "--service-delay 1.5 --language=ru-RU --player-name=Ann", "", "", "player=Ann; delay=1.5; language=ru-RU" },
         { "--sign-in=Silent --sign-in=no-answer", "", "", "sign-in=NoAnswer" },
+        { "--later-sign-in succeed --later-sign-in-after=90", "", "", "later-sign-in=SignIn; later-after=90" },
 
         // The environment.
         { "", "DUEL_SIGN_IN=not-available|DUEL_CLOUD=off", "", "sign-in=NotAvailable; cloud=Unavailable" },
@@ -62,10 +63,13 @@ public sealed class LaunchInputsTests : IDisposable
             "warning=DUEL_SIGN_IN: \"maybe\" is not a value of sign-in (succeed, error, not-available, no-answer, silent); the default is used." },
         { "", "DUEL_SERVICE_DELAY=11", "", "warning=DUEL_SERVICE_DELAY: \"11\" is not a number of seconds from 0 to 10; 0.25 is used." },
         { "", "DUEL_VOLUME=3", "", "" },
+        { "", "DUEL_LATER_SIGN_IN=not-available|DUEL_LATER_SIGN_IN_AFTER=0", "", "later-sign-in=NotAvailable; later-after=0" },
+        { "", "DUEL_LATER_SIGN_IN_AFTER=3601", "", "warning=DUEL_LATER_SIGN_IN_AFTER: \"3601\" is not a number of seconds from 0 to 3600; 30 is used." },
 
         // services.ini: comments, blank lines, spacing, names of any case; the later line wins.
         { "", "", "# local roads\n; another comment\n\n  Sign-In = error  \ncloud=sync-fails\n", "sign-in=Error; cloud=SyncFails" },
         { "", "", "adverts = off\nadverts = load-fails\n", "adverts=LoadFails" },
+        { "", "", "later-sign-in = error\n", "later-sign-in=Error" },
         { "", "", "player-name = \"Ann\"\n", "player=\"Ann\"" },
         { "", "", "player-name = a = b\n", "player=a = b" },
         { "", "", "player-name =\n", "" },
@@ -76,7 +80,7 @@ public sealed class LaunchInputsTests : IDisposable
         { "", "", "= off\n", "warning=services.ini line 1 is not \"name = value\"; it is ignored." },
         { "", "", "[section]\n", "warning=services.ini line 1 is not \"name = value\"; it is ignored." },
         { "", "", "volume = 3\n",
-            "warning=services.ini line 1 names the unknown setting \"volume\"; it is ignored. Known: game-services, sign-in, game-services-loads, game-services-reports, player-name, cloud, cloud-sync-on-start, adverts, crash-reports, service-delay, language." },
+            "warning=services.ini line 1 names the unknown setting \"volume\"; it is ignored. Known: game-services, sign-in, game-services-loads, game-services-reports, player-name, later-sign-in, later-sign-in-after, cloud, cloud-sync-on-start, adverts, crash-reports, service-delay, language." },
         { "", "", "service-delay = -1\n", "warning=services.ini line 1: \"-1\" is not a number of seconds from 0 to 10; 0.25 is used." },
         { "", "", "game-services = maybe\ncloud-sync-on-start = yes\n",
             "warning=services.ini line 1: \"maybe\" is not a value of game-services (available, off); the default is used.|services.ini line 2: \"yes\" is not a value of cloud-sync-on-start (true, false); the default is used." },
@@ -188,6 +192,8 @@ public sealed class LaunchInputsTests : IDisposable
             ["loads-fail"] = s.GameServices.FailLoads.ToString(),
             ["reports-fail"] = s.GameServices.FailReports.ToString(),
             ["player"] = s.GameServices.PlayerName,
+            ["later-sign-in"] = s.GameServices.LaterSignIn.ToString(),
+            ["later-after"] = s.GameServices.LaterSignInAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["cloud"] = s.CloudStore.Behaviour.ToString(),
             ["sync-on-start"] = s.CloudStore.SyncOnStart.ToString(),
             ["adverts"] = s.Adverts.Behaviour.ToString(),

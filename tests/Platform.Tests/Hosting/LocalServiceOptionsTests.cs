@@ -84,6 +84,21 @@ public sealed class LocalServiceOptionsTests : IDisposable
         Assert.Empty(options.Warnings);
     }
 
+    [Theory]
+    [InlineData(new string[0], LaterSignInBehaviour.None, 30.0, 0)]
+    [InlineData(new[] { "--later-sign-in=error", "--later-sign-in-after=12.5" }, LaterSignInBehaviour.Error, 12.5, 0)]
+    [InlineData(new[] { "--later-sign-in", "not-available", "--later-sign-in-after", "600" }, LaterSignInBehaviour.NotAvailable, 600.0, 0)]
+    [InlineData(new[] { "--later-sign-in=succeed", "--later-sign-in-after=-3" }, LaterSignInBehaviour.SignIn, 30.0, 1)]
+    [InlineData(new[] { "--later-sign-in=sometimes" }, LaterSignInBehaviour.None, 30.0, 1)]
+    public void LaterSignIn_IsReadWithItsDelay(string[] args, LaterSignInBehaviour expected, double seconds, int warnings)
+    {
+        LocalServiceOptions options = Read(args);
+
+        Assert.Equal(expected, options.GameServices.LaterSignIn);
+        Assert.Equal(seconds, options.GameServices.LaterSignInAfterSeconds);
+        Assert.Equal(warnings, options.Warnings.Count);
+    }
+
     [Fact]
     public void BadSettings_AreWarnedAbout_AndTheDefaultsStay()
     {
@@ -103,10 +118,10 @@ public sealed class LocalServiceOptionsTests : IDisposable
 
     public static TheoryData<string, string> RefusedSettingsFiles => new()
     {
-        { "fifo", "is not a regular file" },
-        { "folder", "is not a regular file" },
-        { "oversized", "is larger than 1 MB" },
-        { "endless device", "is larger than 1 MB" },
+        { "fifo", "it is not a regular file but a FIFO" },
+        { "folder", "it is not a regular file but a folder" },
+        { "oversized", "it is larger than the limit of 1 MB" },
+        { "endless device", "it is not a regular file but a character device" },
     };
 
     [Theory]
@@ -147,7 +162,7 @@ public sealed class LocalServiceOptionsTests : IDisposable
 
         Assert.Equal(SignInBehaviour.Succeed, options.GameServices.SignIn);
         string warning = Assert.Single(options.Warnings);
-        Assert.Equal($"The settings file {path} {problem}; the services use their defaults.", warning);
+        Assert.Equal($"The settings file {path} could not be read: {problem}; the services use their defaults.", warning);
     }
 
     [Fact]
