@@ -29,7 +29,13 @@ internal static class DesktopCommandLine
         ParseResult result = BuildCommand().Parse(SplitEmptyValues(args), s_configuration);
         if (result.UnmatchedTokens.Count > 0)
         {
-            error = $"Unknown option '{result.UnmatchedTokens[0]}'. Run with --help to see the options.";
+            string token = result.UnmatchedTokens[0];
+            // A flag given "=yes" leaves "yes" over: say what the flag takes rather than call the word an option.
+            string? flag = args.FirstOrDefault(a => a.EndsWith("=" + token, StringComparison.Ordinal)
+                && s_byName.TryGetValue(a[..^(token.Length + 1)], out DesktopOption? o) && o.SetFlag is not null);
+            error = flag is not null
+                ? $"{flag[..^(token.Length + 1)]} takes no value, or true or false (got '{token}')."
+                : $"Unknown option '{token}'. Run with --help to see the options.";
             return false;
         }
         if (result.Errors.Count > 0)
@@ -86,7 +92,7 @@ internal static class DesktopCommandLine
                     result.AddError($"{definition.Name} takes no value, or true or false (got '{token.Value}').");
                 }
             }
-            return result.Tokens.Count == 0 || bool.Parse(result.Tokens[^1].Value);
+            return result.Tokens.Count == 0 || !bool.TryParse(result.Tokens[^1].Value, out bool on) || on;
         };
         return option;
     }

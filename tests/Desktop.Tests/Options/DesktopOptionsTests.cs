@@ -120,7 +120,8 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--sign-in=maybe" }, "--sign-in expects one of succeed, error, not-available, no-answer, silent (got 'maybe').")]
     [InlineData(new[] { "--service-delay", "11" }, "--service-delay expects a number of seconds from 0 to 10 (got '11').")]
     [InlineData(new[] { "--game-services=on" }, "--game-services expects one of available, off (got 'on').")]
-    [InlineData(new[] { "--mobile=yes" }, "Unknown option 'yes'")]
+    [InlineData(new[] { "--mobile=yes" }, "--mobile takes no value, or true or false (got 'yes').")]
+    [InlineData(new[] { "--mobile", "yes" }, "Unknown option 'yes'")]
     public void AnOptionThatWouldSwallowTheNext_OrABadSettingValue_IsRefused(string[] args, string message)
     {
         Assert.False(DesktopOptions.TryParse(args, _ => null, out _, out string error));
