@@ -151,6 +151,12 @@ public sealed class DesktopHost : IDisposable
         Audio.Pump();
         Engine.Frame(_options.FixedStep ? DesktopOptions.FixedFrameSeconds : _window.FrameTime);
         FramesRun++;
+        if (FramesRun == 1)
+        {
+            // Start-up cost is easy to lose track of; one line a run keeps it in view.
+            double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {seconds:0.00} s after start."));
+        }
     }
 
     /// <summary>Closes the sound device, the renderer and the window, in that order.</summary>

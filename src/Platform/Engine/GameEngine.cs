@@ -212,8 +212,24 @@ public sealed class GameEngine
         }
     }
 
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public bool IsRunningFrame { get; private set; }
+
     /// <summary>Runs one frame; <paramref name="realDeltaSeconds"/> is the real time since the previous frame.</summary>
     public void Frame(double realDeltaSeconds)
+    {
+        IsRunningFrame = true;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            IsRunningFrame = false;
+        }
+    }
+
+    private void RunFrame(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
         Scenes.ApplyPendingLoads();
@@ -240,6 +256,7 @@ public sealed class GameEngine
         RunPhase(SystemPhase.Late);
 
         Lifecycle.ProcessDestroyQueue();
+        RunPhase(SystemPhase.FrameEnd);
 
         if (Renderer is not null)
         {
@@ -260,6 +277,7 @@ public sealed class GameEngine
         Input,
         Tweens,
         Late,
+        FrameEnd,
     }
 
     private void RunPhase(SystemPhase phase)
@@ -286,8 +304,11 @@ public sealed class GameEngine
                 case SystemPhase.Tweens:
                     system.OnTweens(Time.DeltaTime, Time.RealDeltaTime);
                     break;
-                default:
+                case SystemPhase.Late:
                     system.OnLateUpdate(Time.DeltaTime);
+                    break;
+                default:
+                    system.OnFrameEnd();
                     break;
             }
         }

@@ -86,6 +86,7 @@ public sealed class LocalServices : IDisposable
             services.CrashReporter.AttachToProcess();
         }
 
+        engine.AddSystem(new SaveStoreFlush(services.SaveStore));
         engine.SetService<ISaveStore>(services.SaveStore);
         engine.SetService<ILocalisation>(services.Localisation);
         engine.SetService<IGameServices>(services.GameServices);
@@ -100,5 +101,10 @@ public sealed class LocalServices : IDisposable
     }
 
     /// <summary>Stops the crash reporter listening; the files stay.</summary>
-    public void Dispose() => CrashReporter.Dispose();
+    public void Dispose()
+    {
+        // Values saved in the last frame before closing still reach the file.
+        SaveStore.Flush();
+        CrashReporter.Dispose();
+    }
 }

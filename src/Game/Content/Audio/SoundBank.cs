@@ -59,5 +59,6 @@ public static class SoundBank
     };
 
     /// <summary>Renders every clip, in the order of <see cref="Names"/>.</summary>
-    public static IReadOnlyList<SoundClip> RenderAll() => Names.Select(Render).ToArray();
+    /// <remarks>The clips are independent and seeded, so they render in parallel and come out the same every time.</remarks>
+    public static IReadOnlyList<SoundClip> RenderAll() => Names.AsParallel().AsOrdered().Select(Render).ToArray();
 }
