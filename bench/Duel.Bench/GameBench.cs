@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Duel.Game;
+using Duel.Game.Content;
 using Duel.Platform.Hosting;
 using Duel.Platform.Input;
 using Duel.Platform.UI;
@@ -30,7 +31,7 @@ public static class GameBench
     private static void Run(string folder)
     {
         using var host = new HeadlessHost();
-        using LocalServices services = LocalServices.Install(host.Engine, LocalServiceOptions.ForTests(Path.Combine(folder, "data"), "en"));
+        using LocalServices services = LocalServices.Install(host.Engine, LocalServiceOptions.ForTests(Path.Combine(folder, "data"), "en"), DuelContent.Default);
         host.Engine.GetSystem<CanvasSystem>().ScreenSize = PanelStyle.ReferenceResolution;
         GameSceneParts parts = null!;
         host.Register(SceneNames.Game, scene => parts = GameScene.Build(scene));

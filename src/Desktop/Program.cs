@@ -1,5 +1,6 @@
 using Duel.Desktop.Bench;
 using Duel.Game;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.Hosting;
 
@@ -33,7 +34,7 @@ public static class Program
         LocalServices? services = null;
         try
         {
-            services = LocalServices.Install(engine, options.Services);
+            services = LocalServices.Install(engine, options.Services, DuelContent.Default);
             GameScenes.Register(engine);
             using var host = new DesktopHost(options, engine);
             try

@@ -1,3 +1,4 @@
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 
 namespace Duel.Game.Content;

@@ -2,13 +2,6 @@ using Duel.Platform.Time;
 
 namespace Duel.Platform.Engine;
 
-/// <summary>Draws a frame; the desktop host implements it, headless runs have none.</summary>
-public interface IFrameRenderer
-{
-    /// <summary>Draws the engine's current state.</summary>
-    void Draw(GameEngine engine);
-}
-
 /// <summary>One engine instance: time, scenes, objects, routines, systems and services, driven one frame at a time.</summary>
 /// <remarks>
 /// One <see cref="Frame"/>, in this order, all on the calling thread:

@@ -2,7 +2,6 @@ using Duel.Platform.Adverts;
 using Duel.Platform.CloudStore;
 using Duel.Platform.CrashReports;
 using Duel.Platform.GameServices;
-using Duel.Platform.Localisation;
 using Microsoft.Extensions.Configuration;
 
 namespace Duel.Platform.Hosting;
@@ -50,9 +49,6 @@ public sealed class LocalServiceOptions
     /// <summary>The system language to assume; detected from the system when null.</summary>
     [Setting("language", Order = 120, Description = "the system language to assume (e.g. ru-RU) instead of the one detected")]
     public string? SystemLanguage { get; init; }
-
-    /// <summary>The table of terms; the shipped one when null.</summary>
-    public LocalisationTable? LocalisationTable { get; init; }
 
     /// <summary>Game services.</summary>
     public GameServicesSettings GameServices { get; init; } = new();

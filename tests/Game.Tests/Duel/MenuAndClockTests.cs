@@ -1,9 +1,10 @@
 using System.Reflection;
+using Duel.Game.Content;
 using Duel.Platform.Audio;
 using Duel.Platform.Input;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class MenuAndClockTests
@@ -180,6 +181,6 @@ public sealed class MenuAndClockTests
         List<AudioSource> withClips = rig.Engine.FindObjectsOfType<AudioSource>(includeInactive: true).Where(s => s.Clip is not null).ToList();
         Assert.True(withClips.Count >= 4, "the four music loops have their clips");
         Assert.All(withClips, s => Assert.True(s.Clip!.SampleCount > 0, $"{s.GameObject.Name} has an empty clip"));
-        Assert.True(Duel.Game.Content.GameSounds.IsReady);
+        Assert.True(GameSounds.IsReady);
     }
 }

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>Every sound of the game, synthesised on request: the four music loops and the one-shot effects.</summary>
 /// <remarks>Rendering is deterministic (seeded noise) and takes a few hundred milliseconds for the whole bank; cache the clips.</remarks>
