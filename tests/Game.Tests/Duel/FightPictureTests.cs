@@ -3,7 +3,7 @@ using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
 using Duel.Platform.Input;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>The fight as the fight camera of the game scene pictures it: who stands where, and which way input moves things on screen.</summary>
 [Collection("Ambient")]

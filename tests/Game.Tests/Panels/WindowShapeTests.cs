@@ -1,5 +1,5 @@
 using System.Numerics;
-using Duel.Game.Tests.DuelRoad;
+using Duel.Game.Tests.Duel;
 using Duel.Platform.Engine;
 using Duel.Platform.UI;
 
