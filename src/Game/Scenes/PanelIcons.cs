@@ -43,7 +43,7 @@ public static class PanelIcons
         || InRoundedBox(p, new Vector2(0.34f, -0.84f), new Vector2(0.90f, -0.30f), 0.06f)
         || InStar(p, new Vector2(0f, 0.64f), 0.28f, 0.12f);
 
-    private static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
+    internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
     {
         Vector2 center = (min + max) * 0.5f;
         Vector2 half = (max - min) * 0.5f - new Vector2(radius);
