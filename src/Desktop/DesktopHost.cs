@@ -74,6 +74,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The renderer, once the window is open.</summary>
     public FrameRenderer? Renderer => _renderer;
 
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Multisampled => _window?.Multisampled ?? false;
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -81,7 +84,7 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         RaylibLog.Attach(Engine.Log);
-        _window = new DesktopWindow(_options);
+        _window = new DesktopWindow(_options, Engine.Log);
         Backend.OnWindowOpened();
         _renderer = new FrameRenderer();
         _renderer.Content = new EngineFrameContent(new WorldMapper(_renderer.Fonts.Metrics(bold: false).HeightPerEm), _canvases, Overlay);

@@ -51,8 +51,12 @@ public sealed class DesktopOptions
     /// <summary>Whether the engine reports a mobile platform and the mouse acts as a touch pointer.</summary>
     public bool Mobile { get; private set; }
 
-    /// <summary>Whether 4x multisampling is asked for.</summary>
+    /// <summary>Whether 4x multisampling may be used: on unless <c>--no-msaa</c>; a software renderer still goes without it
+    /// unless <see cref="MultisamplingForced"/>.</summary>
     public bool Multisampling { get; private set; } = true;
+
+    /// <summary>Whether <c>--msaa</c> asked for multisampling even on a software renderer.</summary>
+    public bool MultisamplingForced { get; private set; }
 
     /// <summary>Where to write a screenshot, or null.</summary>
     public string? ScreenshotPath { get; private set; }
@@ -110,7 +114,16 @@ public sealed class DesktopOptions
         yield return DesktopOption.Value("--size", "WxH", "window size, for example 1920x1080", ApplySize);
         yield return DesktopOption.Flag("--fullscreen", "open full screen", (o, on) => o.FullScreen = on);
         yield return DesktopOption.Flag("--mobile", "act as a phone: on-screen controls, the mouse and --click act as a finger", (o, on) => o.Mobile = on);
-        yield return DesktopOption.Flag("--no-msaa", "draw without multisampling", (o, on) => o.Multisampling = !on);
+        yield return DesktopOption.Flag("--msaa", "draw with 4x multisampling even on a software renderer (by default only on a graphics card)", (o, on) =>
+        {
+            o.MultisamplingForced = on;
+            o.Multisampling |= on;
+        });
+        yield return DesktopOption.Flag("--no-msaa", "draw without multisampling", (o, on) =>
+        {
+            o.Multisampling = !on;
+            o.MultisamplingForced &= !on;
+        });
 
         yield return DesktopOption.Heading("Player data and local services (also services.ini in the data folder, or DUEL_NAME=VALUE):");
         yield return DesktopOption.Value("--data-dir", "PATH", $"the player's data folder (also {DataFolder.EnvironmentVariable}; default $XDG_DATA_HOME/duel or ~/.local/share/duel)",
