@@ -98,6 +98,17 @@ public static class PanelStyle
         return image;
     }
 
+    /// <summary>Makes a text that lets the pointer through, centred on a point of its parent.</summary>
+    public static UIText CreateText(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
+    {
+        UIText text = CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
+        text.Text = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.IsPointerTarget = false;
+        return text;
+    }
+
     /// <summary>Makes a square button of the palette with an icon in its middle.</summary>
     public static Button CreateIconButton(string name, Transform parent, Vector2 center, float size, Sprite icon)
     {
