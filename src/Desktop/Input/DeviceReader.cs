@@ -5,12 +5,15 @@ namespace Duel.Desktop.Input;
 
 /// <summary>Reads raylib's keyboard, mouse and gamepads into a <see cref="DeviceState"/> once per frame, flipping y at this one point.</summary>
 /// <remarks>
-/// On the desktop, touch screens reach the game through the windowing layer as mouse events, so touches are
-/// reported only in mobile mode, where the left mouse button acts as one finger.
+/// Touches are reported only in mobile mode. There the window library's touch points are the fingers, and when it lists
+/// none the left mouse button acts as one finger (a desktop session often delivers a touch screen as mouse events only).
+/// Outside mobile mode a touch screen reaches the game as that mouse.
 /// </remarks>
 public sealed class DeviceReader
 {
     private readonly MouseTouchEmulator _touchEmulator = new();
+    private readonly TouchPointTracker _touchTracker = new();
+    private readonly (int Id, Vector2 Position)[] _touchPoints = new (int, Vector2)[DeviceState.MaxTouches];
 
     /// <summary>Creates a reader; in mobile mode the mouse is offered as a touch pointer instead of a mouse.</summary>
     public DeviceReader(bool mouseAsTouch) => MouseAsTouch = mouseAsTouch;
@@ -37,7 +40,10 @@ public sealed class DeviceReader
         if (MouseAsTouch)
         {
             state.Mouse = default;
-            _touchEmulator.Update(left, position, state);
+            ReadTouchPoints(state, scale, height);
+            // One finger from either source at a time: the library's points win, and a mouse finger held when they
+            // appear is lifted.
+            _touchEmulator.Update(left && !_touchTracker.IsTouching, position, state);
         }
         else
         {
@@ -58,6 +64,16 @@ public sealed class DeviceReader
         {
             pads[i] = ReadGamepad(i);
         }
+    }
+
+    private void ReadTouchPoints(DeviceState state, Vector2 scale, int height)
+    {
+        int count = Math.Clamp(Raylib.GetTouchPointCount(), 0, _touchPoints.Length);
+        for (int i = 0; i < count; i++)
+        {
+            _touchPoints[i] = (Raylib.GetTouchPointId(i), ScreenSpace.PointFromRaylib(Raylib.GetTouchPosition(i) * scale, height));
+        }
+        _touchTracker.Update(_touchPoints.AsSpan(0, count), state);
     }
 
     private static GamepadState ReadGamepad(int index)
