@@ -34,8 +34,8 @@ public static class ControlsBuilder
         var padRect = (RectTransform)scene.CreateObject<RectTransform>("Touchpad", root).Transform;
         padRect.SetLayout(new Vector2(0.5f, 0f), new Vector2(1f, 0.82f), new Vector2(0.5f, 0.5f), Vector2.Zero);
         padRect.AnchoredPosition = Vector2.Zero;
-        // Almost clear: it has to be there for the pointer, and should not hide the arena.
-        padRect.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0.03f);
+        // Clear: it has to be there for the pointer, and should not hide the arena.
+        padRect.GameObject.AddComponent<Image>().Color = Color.Clear;
         Touchpad pad = padRect.GameObject.AddComponent<Touchpad>();
         pad.inputVectorEvent.AddPersistentListener(player.OnLook);
 
