@@ -386,29 +386,15 @@ public static class GameScene
         RectTransform holder = PanelStyle.CreateStretched("PausePanel", canvas);
         RectTransform root = PanelStyle.CreateStretched("Panel", holder);
         root.GameObject.SetActive(false);
-        Image veil = PanelStyle.CreateStretched("Background", root).GameObject.AddComponent<Image>();
-        veil.Color = PanelStyle.Veil;
-        veil.GameObject.AddComponent<CanvasGroup>().Alpha = PanelStyle.VeilAlpha;
-
         var card = new Vector2(520f, 320f);
-        RectTransform content = PanelStyle.CreateRect("Content", root, Vector2.Zero, card);
-        PanelStyle.CreateImage("Shadow", content, new Vector2(0f, -8f), card + new Vector2(2f * PanelStyle.ShadowSpread), PanelStyle.Shadow,
-            PanelStyle.SoftShadow(card, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("Card", content, Vector2.Zero, card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
+        (Image veil, RectTransform content) = PanelStyle.CreateModalCard(root, card);
         UIText title = Text("Title", content, new Vector2(0f, 70f), new Vector2(400f, 80f), "", 56f, s_title);
         title.Alignment = TextAlignment.Center;
         LocalisedText.Attach(title, "Paused");
         Button resume = PrimaryButton("ResumeButton", content, new Vector2(0f, -60f), new Vector2(300f, 84f), "", 38f, "Resume");
         Button close = PanelStyle.CreateCloseButton(content, new Vector2(card.X * 0.5f - 40f, card.Y * 0.5f - 40f), 56f);
 
-        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
-        panel.parentPanel = root.GameObject;
-        panel.backgroundImage = veil;
-        panel.content = content;
-        panel.buttonsClose = new[] { resume, close };
-        panel.soundOpen = soundOpen;
-        panel.soundClose = soundClose;
-        panel.audioSource = audioSource;
+        OpenClosePanel panel = PanelStyle.AddOpenClosePanel(holder, root, veil, content, new[] { resume, close }, audioSource, soundOpen, soundClose);
         return (panel, resume, close);
     }
 }

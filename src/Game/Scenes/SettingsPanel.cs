@@ -48,16 +48,9 @@ public static class SettingsPanel
         RectTransform root = PanelStyle.CreateStretched("Panel", holder);
         root.GameObject.SetActive(false);
 
-        Image veil = PanelStyle.CreateStretched("Background", root).GameObject.AddComponent<Image>();
-        veil.Color = PanelStyle.Veil;
-        veil.GameObject.AddComponent<CanvasGroup>().Alpha = PanelStyle.VeilAlpha;
-
         Vector2 card = CardSize;
         float top = card.Y * 0.5f;
-        RectTransform content = PanelStyle.CreateRect("Content", root, Vector2.Zero, card);
-        PanelStyle.CreateImage("Shadow", content, new Vector2(0f, -8f), card + new Vector2(2f * PanelStyle.ShadowSpread), PanelStyle.Shadow,
-            PanelStyle.SoftShadow(card, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("Card", content, Vector2.Zero, card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
+        (Image veil, RectTransform content) = PanelStyle.CreateModalCard(root, card);
 
         Label(content, "Title", "Settings", new Vector2(0f, top - 52f), new Vector2(460f, 64f), 44f, PanelStyle.Accent, TextAlignment.Center);
         PanelStyle.CreateImage("Rule", content, new Vector2(0f, top - 96f), new Vector2(140f, 4f), PanelStyle.Accent, PanelStyle.RoundedRect(new Vector2(140f, 4f), 2f))
@@ -74,14 +67,7 @@ public static class SettingsPanel
 
         Button close = PanelStyle.CreateCloseButton(content, new Vector2(card.X * 0.5f - 40f, top - 40f), 56f);
 
-        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
-        panel.parentPanel = root.GameObject;
-        panel.backgroundImage = veil;
-        panel.content = content;
-        panel.buttonsClose = new[] { close };
-        panel.soundOpen = soundOpen;
-        panel.soundClose = soundClose;
-        panel.audioSource = audioSource;
+        OpenClosePanel panel = PanelStyle.AddOpenClosePanel(holder, root, veil, content, new[] { close }, audioSource, soundOpen, soundClose);
 
         // Beside the panel, not in it: active from the scene's load while the panel stays closed.
         GameObject values = holder.GameObject.Scene.CreateObject("Settings", holder);

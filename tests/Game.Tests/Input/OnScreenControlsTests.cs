@@ -78,6 +78,14 @@ public sealed class OnScreenControlsTests : IDisposable
         _host.Step();
     }
 
+    /// <summary>A finger pressed on the pad, dragged past the drag threshold, then moved once more by the given movement.</summary>
+    private void DragPad(Vector2 lastMovement)
+    {
+        Finger(2, s_padCenter);
+        Finger(2, s_padCenter + new Vector2(20f, 0f));
+        Finger(2, s_padCenter + new Vector2(20f, 0f) + lastMovement);
+    }
+
     /// <summary>A finger on the stick, pressed where the point lies on the stick, else pressed at its centre and dragged there.</summary>
     private void HoldStick(Vector2 offset)
     {
@@ -191,9 +199,7 @@ public sealed class OnScreenControlsTests : IDisposable
     public void Pad_ARestingFingerKeepsSendingItsLastMovement()
     {
         Build();
-        Finger(2, s_padCenter);
-        Finger(2, s_padCenter + new Vector2(20f, 0f));   // past the drag threshold: the first drag
-        Finger(2, s_padCenter + new Vector2(23f, 5f));
+        DragPad(new Vector2(3f, 5f));
         _padSent.Clear();
 
         _host.Step(5);
@@ -206,9 +212,7 @@ public sealed class OnScreenControlsTests : IDisposable
     public void Pad_Release_FadesInAStraightLineToExactlyZeroIn0_1Seconds_ThenSendsNothing()
     {
         Build();
-        Finger(2, s_padCenter);
-        Finger(2, s_padCenter + new Vector2(20f, 0f));
-        Finger(2, s_padCenter + new Vector2(28f, -4f));
+        DragPad(new Vector2(8f, -4f));
         _padSent.Clear();
 
         Lift(2);
@@ -232,9 +236,7 @@ public sealed class OnScreenControlsTests : IDisposable
     public void Pad_WithTimeStopped_HoldsItsFadeAndSendsTheSameValue()
     {
         Build();
-        Finger(2, s_padCenter);
-        Finger(2, s_padCenter + new Vector2(20f, 0f));
-        Finger(2, s_padCenter + new Vector2(28f, -4f));
+        DragPad(new Vector2(8f, -4f));
         _host.Engine.Time.TimeScale = 0f;
         _padSent.Clear();
 

@@ -66,6 +66,9 @@ public sealed class SettingsTests
     [InlineData(0.01f, "1")]
     [InlineData(0f, "0")]
     [InlineData(0.5f, "50")]
+    [InlineData(0.3f, "30")]        // stored a hair above 0.3: still 30
+    [InlineData(0.6f, "60")]
+    [InlineData(0.0000001f, "1")]
     [InlineData(1f, "100")]
     public void ChangeVolume_SetsTheListener_ShowsThePercentRoundedUp_AndSavesTheExactValue(float value, string shown)
     {
@@ -105,6 +108,23 @@ public sealed class SettingsTests
         Assert.Equal(Color.White, Face(p.Settings, "en").Color);
     }
 
+    [Fact]
+    public void Reload_AppliesWhatTheSlidersSet_BeforeAnyPanelOpens()
+    {
+        using var rig = new GameRig();
+        rig.Parts.Settings.SensitivitySlider.Value = 11f;
+        rig.Parts.Settings.VolumeSlider.Value = 0.6f;
+        Assert.Equal(0.7f, HandSpeed(rig));
+
+        rig.Engine.Scenes.LoadSceneAsync(SceneNames.Game);
+        rig.Step();
+
+        Assert.False(rig.Parts.Settings.Root.ActiveSelf);
+        Assert.Equal(0.7f, HandSpeed(rig));
+        Assert.Equal(0.6f, ListenerVolume(rig));
+        Assert.Equal(("11", "60"), (rig.Parts.Settings.SensitivityValue.Text, rig.Parts.Settings.VolumeValue.Text));
+    }
+
     [Theory]
     [InlineData(40, 14)]
     [InlineData(0, 1)]
@@ -141,11 +161,9 @@ public sealed class SettingsTests
     {
         using var rig = new GameRig();
         GameSceneParts p = rig.Parts;
-        rig.Click(p.PauseButton);
-        rig.Step(30);
+        Open(rig, p.PauseButton);
         Assert.Equal(0f, rig.Engine.Time.TimeScale);
-        rig.Click(p.PauseSettingsButton);
-        rig.Step(30);
+        Open(rig, p.PauseSettingsButton);
 
         // A finger presses the left end of the sensitivity track and drags to the right end.
         Rect track = ((RectTransform)p.Settings.SensitivitySlider.Transform).WorldBounds;
@@ -170,8 +188,7 @@ public sealed class SettingsTests
     {
         using var rig = new GameRig();
         GameSceneParts p = rig.Parts;
-        rig.Click(p.SettingsButton);
-        rig.Step(30);
+        Open(rig, p.SettingsButton);
 
         rig.Click(p.Settings.LanguageButtons[1]);
 
@@ -213,14 +230,20 @@ public sealed class SettingsTests
     {
         using var rig = new GameRig();
         SettingsPanelParts s = rig.Parts.Settings;
-        rig.Click(rig.Parts.SettingsButton);
-        rig.Step(30);
+        Open(rig, rig.Parts.SettingsButton);
         Face(s, "en").Color = Color.Black;
 
         s.LanguageButtons[0].OnClick.Invoke();
 
         Assert.Equal(s_highlight, Face(s, "en").Color);
         Assert.Equal("en", rig.Store.Load<string>("LanguageCode"));
+    }
+
+    /// <summary>Clicks a button that opens a panel and waits until the panel stands open.</summary>
+    private static void Open(GameRig rig, Button button)
+    {
+        rig.Click(button);
+        rig.Step(30);
     }
 
     private static UIText Label(Component button) => button.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!;

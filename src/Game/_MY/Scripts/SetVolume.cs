@@ -53,7 +53,9 @@ public class SetVolume : Behaviour
     public void ChangeVolume(float value)
     {
         Engine.GetSystem<AudioMixer>().Listener.Volume = value;
-        textVolumeValue.Text = ((int)MathF.Ceiling(value * 100f)).ToString(CultureInfo.InvariantCulture);
+        // Through decimal, which keeps the float's seven significant digits: 0.6 is stored a hair above 0.6, and rounding
+        // that hair up would show 61.
+        textVolumeValue.Text = Math.Ceiling((decimal)value * 100m).ToString(CultureInfo.InvariantCulture);
         Engine.GetService<ISaveStore>()?.Save(VolumeKey, value);
     }
 }
