@@ -101,6 +101,23 @@ public sealed class WindowRunTests
     }
 
     [WindowFact]
+    public void SettingsPanel_OpenedByTheMenusGear_ShowsTheCurrentLanguageHighlighted()
+    {
+        string path = ShotPath("settings-ru.png");
+
+        // The gear sits left of the play button; the Russian button is the right one of the language row.
+        DesktopProcess.Result result = RunAndReport("--no-msaa", "--language", "ru-RU", "--click", "326,600@40", "--screenshot", path, "--frames", "90");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Empty(result.ErrorLines);
+        PngImage image = PngImage.Load(path);
+        static bool Teal((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G > 200 && c.B > 160;
+        int russian = CountPixels(image, 800, 240, 140, 40, Teal);
+        int english = CountPixels(image, 620, 240, 140, 40, Teal);
+        Assert.True(russian > 2000 && english < 100, $"The current language's button is not the highlighted one: {russian} teal pixels on it, {english} on the other.");
+    }
+
+    [WindowFact]
     public void ServicesOverlay_OpenedByTheServices_IsDrawnOverEverything()
     {
         string plainPath = ShotPath("preview-plain.png");
