@@ -19,6 +19,7 @@ public class LocalisationTableTests
             "Coins", "Buy", "Choose", "Selected",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
             "Settings", "Language", "Language en", "Language ru", "Sensitivity", "Volume",
+            "Crash Test", "Progress Not Saved",
         };
         return fixedTerms
             .Concat(Enumerable.Range(1, 20).Select(n => "Duel Win Text" + n))
