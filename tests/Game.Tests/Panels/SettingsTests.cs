@@ -205,15 +205,16 @@ public sealed class SettingsTests
         Assert.Equal(new[] { "Играть", "Дуэль", "Настройки", "Чувствительность", "Громкость", "Язык", "Английский", "Русский" }, shown);
 
         // Labels on hidden panels catch up as soon as their panel shows.
-        foreach (GameObject hidden in new[] { p.WinPanel, p.DrawPanel, p.DeathPanel, p.PausePanel.parentPanel })
+        foreach (GameObject hidden in new[] { p.WinPanel, p.DrawPanel, p.DeathPanel, p.PausePanel.parentPanel, p.StatisticsPanel.Root })
         {
             hidden.SetActive(true);
         }
         string[] revealed =
         {
             Label(p.ResumeButton).Text, Title(p.PausePanel.content), Label(p.WinMenuButton).Text, Label(p.DrawMenuButton).Text, Label(p.DeathMenuButton).Text,
+            Label(p.Services.CrashTestButton).Text,
         };
-        Assert.Equal(new[] { "Продолжить", "Пауза", "Меню", "Меню", "Меню" }, revealed);
+        Assert.Equal(new[] { "Продолжить", "Пауза", "Меню", "Меню", "Меню", "Тест сбоя" }, revealed);
 
         // Texts that game code writes are its own: the rematch label keeps what the scene gave it.
         Assert.Null(p.RematchLabel.GameObject.GetComponent<Platform.Localisation.LocalisedText>());
