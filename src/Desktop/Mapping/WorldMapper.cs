@@ -170,7 +170,7 @@ public sealed class WorldMapper
                 RichText.Parse(raw, parsed.Runs);
                 parsed.Source = raw;
             }
-            runs = _runs.Convert(parsed.Runs, color, BuiltInSprites.Default);
+            runs = _runs.Convert(parsed.Runs, color, text.Engine.GetSystem<CanvasSystem>().Sprites);
         }
         var style = new TextStyle(text.FontSize / _heightPerEm)
         {

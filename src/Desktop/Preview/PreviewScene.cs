@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
@@ -252,7 +253,7 @@ public static class PreviewScene
         canvas.ReferenceResolution = PanelStyle.ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         Transform root = canvasObject.Transform;
-        SpriteSet sprites = BuiltInSprites.Default;
+        SpriteSet sprites = GameSprites.Default;
 
         // Each piece is anchored to its edge or corner of the screen, so other shapes of window keep them in view.
         var top = new Vector2(0.5f, 1f);
@@ -294,7 +295,7 @@ public static class PreviewScene
         ProgressPanels.BuildSocialMenuButtons(Anchored(root, "Services", bottomRight, new Vector2(-24f, 24f), new Vector2(200f, 88f)), Vector2.Zero);
         RectTransform status = Panel(Anchored(root, "Status", bottomRight, new Vector2(-24f, 126f), new Vector2(300f, 32f)), "Card", Vector2.Zero, new Vector2(300f, 32f), 16f);
         UIText statusText = Text(status, "Text", new Vector2(14f, 0f), new Vector2(244f, 32f), "", 14f, PanelStyle.TextMain, TextAlignment.Left);
-        Image ring = PanelStyle.CreateImage("Spinner", status, new Vector2(-128f, 0f), new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(BuiltInSprites.Spinner));
+        Image ring = PanelStyle.CreateImage("Spinner", status, new Vector2(-128f, 0f), new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(GameSprites.Spinner));
         ring.IsPointerTarget = false;
         ring.GameObject.AddComponent<PreviewSpinner>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.UI;
 
@@ -28,7 +29,7 @@ public static class ControlsBuilder
         ArgumentNullException.ThrowIfNull(player);
         Transform root = canvas.Transform;
         Scene scene = canvas.GameObject.Scene;
-        SpriteSet sprites = BuiltInSprites.Default;
+        SpriteSet sprites = GameSprites.Default;
 
         // The pad first, so the stick draws over it and takes the presses where the two meet.
         var padRect = (RectTransform)scene.CreateObject<RectTransform>("Touchpad", root).Transform;
@@ -45,11 +46,11 @@ public static class ControlsBuilder
         stickRect.AnchoredPosition = new Vector2(80f, 80f) + baseSize * 0.5f;
         Image ring = stickRect.GameObject.AddComponent<Image>();
         ring.Color = Color.White.WithAlpha(0.22f);
-        ring.Sprite = sprites.Get(BuiltInSprites.Circle);
+        ring.Sprite = sprites.Get(GameSprites.Circle);
         RectTransform knob = PanelStyle.CreateRect("Stick", stickRect, Vector2.Zero, new Vector2(140f, 140f));
         Image knobImage = knob.GameObject.AddComponent<Image>();
         knobImage.Color = Color.White.WithAlpha(0.65f);
-        knobImage.Sprite = sprites.Get(BuiltInSprites.Circle);
+        knobImage.Sprite = sprites.Get(GameSprites.Circle);
         Joystick stick = stickRect.GameObject.AddComponent<Joystick>();
         stick.stick = knob;
         stick.inputVectorEvent.AddPersistentListener(player.OnMove);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
@@ -100,7 +101,7 @@ public static class GameScene
         RectTransform resultPanel = PanelStyle.CreateRect("RematchResultPanel", deathCard, new Vector2(-140f, -80f), new Vector2(320f, 76f));
         resultPanel.GameObject.SetActive(false);
         Image spinner = PanelStyle.CreateImage("RematchResultImage", resultPanel, new Vector2(-130f, 0f), new Vector2(48f, 48f), PanelStyle.Accent,
-            BuiltInSprites.Default.Get(BuiltInSprites.Spinner));
+            GameSprites.Default.Get(GameSprites.Spinner));
         spinner.IsPointerTarget = false;
         UIText resultText = Text("RematchResultText", resultPanel, new Vector2(30f, 0f), new Vector2(250f, 76f), "", 22f, PanelStyle.TextMain);
         resultText.Alignment = TextAlignment.Left;
@@ -183,8 +184,8 @@ public static class GameScene
         rematch.rematchResultPanel = resultPanel.GameObject;
         rematch.textRematchResult = resultText;
         rematch.imageRematchResult = spinner;
-        rematch.spriteRematchAccepted = BuiltInSprites.Default.Get(BuiltInSprites.Accepted);
-        rematch.spriteRematchDeclined = BuiltInSprites.Default.Get(BuiltInSprites.Declined);
+        rematch.spriteRematchAccepted = GameSprites.Default.Get(GameSprites.Accepted);
+        rematch.spriteRematchDeclined = GameSprites.Default.Get(GameSprites.Declined);
         rematch.colorRematchAccepted = s_accepted;
         rematch.colorRematchDeclined = s_declined;
         rematch.gameManager = manager;

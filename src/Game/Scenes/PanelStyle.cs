@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
@@ -156,13 +157,13 @@ public static class PanelStyle
     /// <summary>Makes the round close button of a panel, a light cross on a disc.</summary>
     public static Button CreateCloseButton(Transform parent, Vector2 center, float size)
     {
-        SpriteSet sprites = BuiltInSprites.Default;
-        Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(BuiltInSprites.Circle));
+        SpriteSet sprites = GameSprites.Default;
+        Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(GameSprites.Circle));
         Button button = face.GameObject.AddComponent<Button>();
         button.Colors = ButtonTints;
         button.TargetGraphic = face;
         float crossSize = MathF.Round(size * 0.5f);
-        CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(BuiltInSprites.Declined));
+        CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(GameSprites.Declined));
         return button;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Localisation;
@@ -145,7 +146,7 @@ public static class SettingsPanel
         fill.RectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero);
         fill.RectTransform.AnchoredPosition = Vector2.Zero;
         RectTransform handleArea = PanelStyle.CreateRect("Handle Slide Area", hitArea.Transform, Vector2.Zero, track);
-        Image handle = PanelStyle.CreateImage("Handle", handleArea, Vector2.Zero, Vector2.Zero, PanelStyle.TextMain, BuiltInSprites.Default.Get(BuiltInSprites.Circle));
+        Image handle = PanelStyle.CreateImage("Handle", handleArea, Vector2.Zero, Vector2.Zero, PanelStyle.TextMain, GameSprites.Default.Get(GameSprites.Circle));
         handle.RectTransform.SetLayout(Vector2.Zero, Vector2.UnitY, new Vector2(0.5f, 0.5f), new Vector2(34f, 24f));
         handle.RectTransform.AnchoredPosition = Vector2.Zero;
         slider.FillRect = fill.RectTransform;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Duel.Platform.Engine;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>The game scene on a phone: fingers on the on-screen stick and look pad play a battle.</summary>
 [Collection("Ambient")]

@@ -33,7 +33,10 @@ public class SetLanguage : Behaviour
         image = GetComponent<Image>()!;
         button = GetComponent<Button>()!;
         button.OnClick.AddListener(ChooseLanguage);
-        Color.TryParseHtml("#08ECC5", out currentLanguageColor);
+        if (!Color.TryParseHtml("#08ECC5", out currentLanguageColor))
+        {
+            currentLanguageColor = Color.White;
+        }
     }
 
     /// <inheritdoc/>
