@@ -75,7 +75,7 @@ public static class PreviewScene
     {
         GameObject camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(0f, 2.75f, -7.4f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 0.9f));
+        camera.Transform.Rotation = CameraState.LookRotation(new Vector3(0f, 1.2f, 0.9f) - camera.Transform.Position);
         camera.AddComponent<VirtualCamera>().FieldOfView = 44f;
 
         // The death effect's look, at the weight asked for.
@@ -130,14 +130,16 @@ public static class PreviewScene
         {
             Mesh(board, "Leg", PrimitiveShape.Cylinder, new Vector3(side * 1.4f, 1.0f, 0.05f), Quaternion.Identity, new Vector3(0.14f, 1.0f, 0.14f), materials.Of(new Color(0.35f, 0.38f, 0.44f)));
         }
-        // Texts read from their -z side, the side the camera sees.
+        // Texts face their +z: turned round, they face the camera on -z.
         Text3D clock = scene.CreateObject("ClockText", board).AddComponent<Text3D>();
         clock.Transform.LocalPosition = new Vector3(0f, 2.55f, -0.1f);
+        clock.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
         clock.FontSize = 0.95f;
         clock.Color = s_gold;
         clock.Text = "2:00";
         Text3D title = scene.CreateObject("Title", board).AddComponent<Text3D>();
         title.Transform.LocalPosition = new Vector3(0f, 3.22f, -0.1f);
+        title.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
         title.FontSize = 0.3f;
         title.Text = "ДУЭЛЬ · <color=#F2B632>DUEL</color>";
         return (clock, board);

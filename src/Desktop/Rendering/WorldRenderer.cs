@@ -84,8 +84,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         float near = view.Near > 0f ? view.Near : 0.1f;
         float far = view.Far > near ? view.Far : near + 1000f;
         Rlgl.SetClipPlanes(near, far);
-        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, Math.Clamp(view.FieldOfView, 1f, 179f), CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
+        Raylib.BeginMode3D(view.ToRaylib());
 
         Vector3 lightDir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
         Vector3 lightColor = ColorConvert.Rgb(light.LightColor) * MathF.Max(0f, light.Intensity);

@@ -35,7 +35,7 @@ public static class StartupScene
         RectTransform canvas = (RectTransform)roots.Create("StartupCanvas", rect: true).Transform;
         Canvas canvasComponent = canvas.GameObject.AddComponent<Canvas>();
         canvasComponent.ReferenceResolution = PanelStyle.ReferenceResolution;
-        canvasComponent.MatchWidthOrHeight = 1f;
+        canvasComponent.ScreenMatchMode = ScreenMatchMode.Expand;
         UIText textInfo = BuildScreen(canvas, T("Game Title"));
 
         var social = roots.Create("Social").AddComponent<Social>();
