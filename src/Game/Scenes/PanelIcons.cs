@@ -56,7 +56,7 @@ public static class PanelIcons
         return r >= 0.30f && r <= (tooth ? 0.92f : 0.70f);
     }
 
-    private static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
+    internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
     {
         Vector2 center = (min + max) * 0.5f;
         Vector2 half = (max - min) * 0.5f - new Vector2(radius);
