@@ -201,8 +201,12 @@ public sealed class SettingsTests
             Label(p.PlayButton).Text, Title(p.MenuParent), Title(p.Settings.Root.Transform.Find("Content")!),
             Text(p.Settings, "SensitivityLabel"), Text(p.Settings, "VolumeLabel"), Text(p.Settings, "LanguageLabel"),
             Label(p.Settings.LanguageButtons[0]).Text, Label(p.Settings.LanguageButtons[1]).Text,
+            Label(p.LinkButtons.Restart).Text, Label(p.LinkButtons.Privacy).Text,
         };
-        Assert.Equal(new[] { "Играть", "Дуэль", "Настройки", "Чувствительность", "Громкость", "Язык", "Английский", "Русский" }, shown);
+        Assert.Equal(new[]
+        {
+            "Играть", "Дуэль", "Настройки", "Чувствительность", "Громкость", "Язык", "Английский", "Русский", "Начать заново", "Приватность",
+        }, shown);
 
         // Labels on hidden panels catch up as soon as their panel shows.
         foreach (GameObject hidden in new[] { p.WinPanel, p.DrawPanel, p.DeathPanel, p.PausePanel.parentPanel, p.StatisticsPanel.Root })
