@@ -30,7 +30,7 @@ public sealed class WindowRunTests
     }
 
     // Window pixels (top-left origin) of the main menu at 1280x720.
-    private const int PlayX = 640, PlayY = 600, StatisticsX = 270, AchievementsX = 953, MenuButtonsY = 600;
+    private const int PlayX = 640, PlayY = 600, StatisticsX = 214, SettingsX = 326, AchievementsX = 953, MenuButtonsY = 600;
 
     // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
     // handed over to the menu well before this frame.
@@ -194,6 +194,21 @@ public sealed class WindowRunTests
         PngImage last = PngImage.Load(menuPath);
         AssertNotBlank(last);
         Assert.True(IsPlayShown(last), "The menu is not on screen.");
+    }
+
+    [WindowFact]
+    public void SettingsPanel_OpenedByTheMenusGear_ShowsTheCurrentLanguageHighlighted()
+    {
+        string path = ShotPath("settings-ru.png");
+
+        // The gear sits left of the play button; the Russian button is the right one of the language row.
+        RunGame(path, null, "--language", "ru-RU", "--click", $"{SettingsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 50}");
+
+        PngImage image = PngImage.Load(path);
+        static bool Teal((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G > 200 && c.B > 160;
+        int russian = CountPixels(image, 800, 240, 140, 40, Teal);
+        int english = CountPixels(image, 620, 240, 140, 40, Teal);
+        Assert.True(russian > 2000 && english < 100, $"The current language's button is not the highlighted one: {russian} teal pixels on it, {english} on the other.");
     }
 
     [WindowFact]

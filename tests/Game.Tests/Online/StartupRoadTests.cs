@@ -46,6 +46,9 @@ public sealed class StartupRoadTests
         beforeStart: rig =>
         {
             Assert.True(rig.Store.Save("Money", LocalMoney));
+            // The game scene writes its volume and sensitivity as it loads: with the defaults saved already, the file stays as it was.
+            Assert.True(rig.Store.Save("Volume", 1f));
+            Assert.True(rig.Store.Save("Sensitivity", 5));
             byte[]? record = road switch
             {
                 Road.RecordPresent or Road.CloudOff or Road.FirstSyncFails => rig.SaveFile(500, 42),
