@@ -5,12 +5,15 @@ namespace Duel.Desktop.Input;
 
 /// <summary>Reads raylib's keyboard, mouse and gamepads into a <see cref="DeviceState"/> once per frame, flipping y at this one point.</summary>
 /// <remarks>
-/// On the desktop, touch screens reach the game through the windowing layer as mouse events, so touches are
-/// reported only in mobile mode, where the left mouse button acts as one finger.
+/// Touches are reported only in mobile mode. There the window library's touch points are the fingers, and when it lists
+/// none the left mouse button acts as one finger (a desktop session often delivers a touch screen as mouse events only).
+/// Outside mobile mode a touch screen reaches the game as that mouse.
 /// </remarks>
 public sealed class DeviceReader
 {
     private readonly MouseTouchEmulator _touchEmulator = new();
+    private readonly TouchPointTracker _touchTracker = new();
+    private readonly (int Id, Vector2 Position)[] _touchPoints = new (int, Vector2)[DeviceState.MaxTouches];
 
     /// <summary>Creates a reader; in mobile mode the mouse is offered as a touch pointer instead of a mouse.</summary>
     public DeviceReader(bool mouseAsTouch) => MouseAsTouch = mouseAsTouch;
@@ -18,8 +21,8 @@ public sealed class DeviceReader
     /// <summary>True when the mouse acts as a touch pointer.</summary>
     public bool MouseAsTouch { get; }
 
-    /// <summary>Reads every device for this frame.</summary>
-    public void Read(DeviceState state)
+    /// <summary>Reads every device for this frame; a scripted pointer, when given, stands in for the mouse.</summary>
+    public void Read(DeviceState state, ScriptedPointer? scripted = null)
     {
         // Pointer positions come in window units; the engine's screen is the drawing surface, in pixels. The two differ
         // only where the system scales windows (high-density screens).
@@ -31,33 +34,61 @@ public sealed class DeviceReader
 
         state.Keyboard.Read();
 
-        Vector2 position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition() * scale, height);
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.ClearTouches();
-        if (MouseAsTouch)
+        var pointer = new PointerReading
         {
-            state.Mouse = default;
-            _touchEmulator.Update(left, position, state);
+            Position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition() * scale, height),
+            Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta() * scale),
+            Scroll = Raylib.GetMouseWheelMoveV(),
+            Left = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Right = Raylib.IsMouseButtonDown(MouseButton.Right),
+            Middle = Raylib.IsMouseButtonDown(MouseButton.Middle),
+        };
+        int touches = 0;
+        if (scripted is { } script)
+        {
+            pointer = new PointerReading { Position = ScreenSpace.PointFromRaylib(script.WindowPoint, height), Left = script.Down };
         }
-        else
+        else if (MouseAsTouch)
         {
-            state.Mouse = new MouseState
+            touches = Math.Clamp(Raylib.GetTouchPointCount(), 0, _touchPoints.Length);
+            for (int i = 0; i < touches; i++)
             {
-                Present = true,
-                Position = position,
-                Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta() * scale),
-                Scroll = Raylib.GetMouseWheelMoveV(),
-                LeftButton = left,
-                RightButton = Raylib.IsMouseButtonDown(MouseButton.Right),
-                MiddleButton = Raylib.IsMouseButtonDown(MouseButton.Middle),
-            };
+                _touchPoints[i] = (Raylib.GetTouchPointId(i), ScreenSpace.PointFromRaylib(Raylib.GetTouchPosition(i) * scale, height));
+            }
         }
+        ReadPointer(state, pointer, _touchPoints.AsSpan(0, touches));
 
         Span<GamepadState> pads = state.Gamepads;
         for (int i = 0; i < pads.Length; i++)
         {
             pads[i] = ReadGamepad(i);
         }
+    }
+
+    /// <summary>Hands this frame's pointer to the state: as the mouse, or in mobile mode as one finger beside the window
+    /// library's touch points.</summary>
+    internal void ReadPointer(DeviceState state, in PointerReading pointer, ReadOnlySpan<(int Id, Vector2 Position)> touchPoints = default)
+    {
+        state.ClearTouches();
+        if (MouseAsTouch)
+        {
+            state.Mouse = default;
+            _touchTracker.Update(touchPoints, state);
+            // One finger from either source at a time: the library's points win, and a mouse finger held when they
+            // appear is lifted.
+            _touchEmulator.Update(pointer.Left && !_touchTracker.IsTouching, pointer.Position, state);
+            return;
+        }
+        state.Mouse = new MouseState
+        {
+            Present = true,
+            Position = pointer.Position,
+            Delta = pointer.Delta,
+            Scroll = pointer.Scroll,
+            LeftButton = pointer.Left,
+            RightButton = pointer.Right,
+            MiddleButton = pointer.Middle,
+        };
     }
 
     private static GamepadState ReadGamepad(int index)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -31,15 +32,13 @@ public static class FaceBuilder
     /// <param name="menu">The menu that the page replaces while it is open, and that its back button shows again.</param>
     /// <param name="player">The player's mannequin, whose head shows the face.</param>
     /// <param name="click">The click sound of the page's buttons.</param>
-    /// <param name="T">The translation of a term.</param>
-    public static FacePageParts Build(RectTransform canvas, Transform pageParent, GameObject menu, Mannequin player, SoundEffectUI click, Func<string, string> T)
+    public static FacePageParts Build(RectTransform canvas, Transform pageParent, GameObject menu, Mannequin player, SoundEffectUI click)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(pageParent);
         ArgumentNullException.ThrowIfNull(menu);
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(click);
-        ArgumentNullException.ThrowIfNull(T);
         Scene scene = canvas.GameObject.Scene;
 
         Texture2D face = FaceTextures.CreateFace();
@@ -48,9 +47,10 @@ public static class FaceBuilder
 
         RectTransform page = PanelStyle.CreateStretched("FacePage", pageParent);
         page.GameObject.SetActive(false);
-        UIText heading = GameScene.Text("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), T("Face"), 30f, PanelStyle.TextMain);
+        UIText heading = GameScene.Text("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), "", 30f, PanelStyle.TextMain);
         heading.Alignment = TextAlignment.Center;
         heading.WordWrap = false;
+        LocalisedText.Attach(heading, "Face");
 
         // The bare head's colour behind the clear texels, so the page shows the face as the head wears it.
         var paintingSize = new Vector2(PaintingSide, PaintingSide);
@@ -60,9 +60,9 @@ public static class FaceBuilder
         painting.Texture = face;
         OnPointerEvents pointerEvents = painting.GameObject.AddComponent<OnPointerEvents>();
 
-        Button defaultButton = PageButton("DefaultButton", page, new Vector2(-100f, -214f), s_buttonSize, T("Default"), click);
-        Button clearButton = PageButton("ClearButton", page, new Vector2(100f, -214f), s_buttonSize, T("Clear"), click);
-        Button back = PageButton("BackButton", page, new Vector2(0f, -296f), s_backSize, T("Back"), click);
+        Button defaultButton = PageButton("DefaultButton", page, new Vector2(-100f, -214f), s_buttonSize, "Default", click);
+        Button clearButton = PageButton("ClearButton", page, new Vector2(100f, -214f), s_buttonSize, "Clear", click);
+        Button back = PageButton("BackButton", page, new Vector2(0f, -296f), s_backSize, "Back", click);
 
         GameObject painterObject = scene.CreateObject("DrawFace");
         painterObject.SetActive(false);
@@ -123,9 +123,9 @@ public static class FaceBuilder
 
     private static Color HeadColor(Mannequin player) => player.HeadRenderer.SharedMaterial?.Color ?? Color.White;
 
-    private static Button PageButton(string name, Transform page, Vector2 center, Vector2 size, string label, SoundEffectUI click)
+    private static Button PageButton(string name, Transform page, Vector2 center, Vector2 size, string term, SoundEffectUI click)
     {
-        Button button = GameScene.LabelButton(name, page, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        Button button = GameScene.LabelButton(name, page, center, size, "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, term);
         button.OnClick.AddPersistentListener(click.Play);
         return button;
     }

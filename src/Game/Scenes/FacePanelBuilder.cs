@@ -12,7 +12,7 @@ public static class FacePanelBuilder
 
     /// <summary>Builds the panel, its menu button and its camera, and the face page in it.</summary>
     public static (FacePageParts Face, Button MenuButton, VirtualCamera Camera) Build(RectTransform canvas, RectTransform mainMenu, Vector2 buttonCenter,
-        Mannequin player, SoundEffectUI click, Func<string, string> T)
+        Mannequin player, SoundEffectUI click)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(mainMenu);
@@ -24,10 +24,10 @@ public static class FacePanelBuilder
         PanelStyle.CreateImage("Card", panel, new Vector2(100f, 0f), card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
         panel.GameObject.SetActive(false);
 
-        FacePageParts face = FaceBuilder.Build(canvas, panel, mainMenu.GameObject, player, click, T);
+        FacePageParts face = FaceBuilder.Build(canvas, panel, mainMenu.GameObject, player, click);
         VirtualCamera camera = BuildCamera(canvas.GameObject.Scene, player);
 
-        Button button = GameScene.LabelButton("FaceButton", mainMenu, buttonCenter, new Vector2(96f, 96f), T("Face"), 24f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        Button button = GameScene.LabelButton("FaceButton", mainMenu, buttonCenter, new Vector2(96f, 96f), "", 24f, PanelStyle.ButtonFace, PanelStyle.TextMain, "Face");
         button.OnClick.AddPersistentListener(click.Play);
         button.OnClick.AddPersistentListener(() =>
         {

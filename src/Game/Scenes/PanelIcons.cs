@@ -9,6 +9,7 @@ public static class PanelIcons
     private static readonly Lazy<Sprite> s_statistics = new(() => SpriteRaster.Fill("Icon_Statistics", InStatistics));
     private static readonly Lazy<Sprite> s_achievements = new(() => SpriteRaster.Fill("Icon_Achievements", InTrophy));
     private static readonly Lazy<Sprite> s_leaderboards = new(() => SpriteRaster.Fill("Icon_Leaderboards", InPodium));
+    private static readonly Lazy<Sprite> s_settings = new(() => SpriteRaster.Fill("Icon_Settings", InGear));
 
     /// <summary>Three rising bars: the lifetime statistics.</summary>
     public static Sprite Statistics => s_statistics.Value;
@@ -18,6 +19,9 @@ public static class PanelIcons
 
     /// <summary>A podium under a star: the leaderboards view.</summary>
     public static Sprite Leaderboards => s_leaderboards.Value;
+
+    /// <summary>A gear wheel: the settings.</summary>
+    public static Sprite Settings => s_settings.Value;
 
     private static bool InStatistics(Vector2 p) =>
         InRoundedBox(p, new Vector2(-0.86f, -0.82f), new Vector2(-0.40f, -0.10f), 0.08f)
@@ -42,6 +46,15 @@ public static class PanelIcons
         || InRoundedBox(p, new Vector2(-0.28f, -0.84f), new Vector2(0.28f, 0.30f), 0.06f)
         || InRoundedBox(p, new Vector2(0.34f, -0.84f), new Vector2(0.90f, -0.30f), 0.06f)
         || InStar(p, new Vector2(0f, 0.64f), 0.28f, 0.12f);
+
+    // Eight square-ish teeth round a ring with a hole in the middle.
+    private static bool InGear(Vector2 p)
+    {
+        float r = p.Length();
+        float angle = MathF.Atan2(p.Y, p.X);
+        bool tooth = MathF.Cos(8f * angle) > -0.1f;
+        return r >= 0.30f && r <= (tooth ? 0.92f : 0.70f);
+    }
 
     internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
     {

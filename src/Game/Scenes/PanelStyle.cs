@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
 using Duel.Platform.UI;
@@ -97,6 +98,47 @@ public static class PanelStyle
         image.Color = color;
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>Fills a modal panel's root: the veil over the game behind it, and the card, centred, with its soft shadow.</summary>
+    /// <returns>The veil, which the panel fades, and the card's rectangle, which the panel scales and its content goes in.</returns>
+    public static (Image Veil, RectTransform Content) CreateModalCard(RectTransform root, Vector2 cardSize)
+    {
+        Image veil = CreateStretched("Background", root).GameObject.AddComponent<Image>();
+        veil.Color = Veil;
+        // The panel fades its background's own alpha to 1; the group keeps the game behind it faintly in view.
+        veil.GameObject.AddComponent<CanvasGroup>().Alpha = VeilAlpha;
+        RectTransform content = CreateRect("Content", root, Vector2.Zero, cardSize);
+        CreateImage("Shadow", content, new Vector2(0f, -8f), cardSize + new Vector2(2f * ShadowSpread), Shadow, SoftShadow(cardSize, CardRadius))
+            .IsPointerTarget = false;
+        CreateImage("Card", content, Vector2.Zero, cardSize, Card, RoundedRect(cardSize, CardRadius));
+        return (veil, content);
+    }
+
+    /// <summary>Puts the animated panel on a modal's holder: it shows <paramref name="root"/>, fades the veil and scales the content.</summary>
+    public static OpenClosePanel AddOpenClosePanel(RectTransform holder, RectTransform root, Image veil, RectTransform content, Button[] closeButtons,
+        AudioSource audioSource, AudioClip? soundOpen, AudioClip? soundClose)
+    {
+        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
+        panel.parentPanel = root.GameObject;
+        panel.backgroundImage = veil;
+        panel.content = content;
+        panel.buttonsClose = closeButtons;
+        panel.soundOpen = soundOpen;
+        panel.soundClose = soundClose;
+        panel.audioSource = audioSource;
+        return panel;
+    }
+
+    /// <summary>Makes a text that lets the pointer through, centred on a point of its parent.</summary>
+    public static UIText CreateText(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
+    {
+        UIText text = CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
+        text.Text = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.IsPointerTarget = false;
+        return text;
     }
 
     /// <summary>Makes a square button of the palette with an icon in its middle.</summary>

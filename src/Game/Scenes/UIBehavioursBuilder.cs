@@ -4,6 +4,7 @@ using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -38,9 +39,8 @@ public static class UIBehavioursBuilder
     /// <param name="flashingText">The arena's 3D text that drifts through colours.</param>
     /// <param name="battleMusic">The battle music's source, which carries the pitch marker.</param>
     /// <param name="controls">Hides the hint line of the other kind of platform.</param>
-    /// <param name="T">The translation of a term.</param>
     public static UIBehaviours Build(RectTransform canvas, Button play, SoundEffectUI click, IEnumerable<Button> clickButtons, Text3D flashingText,
-        AudioSource battleMusic, ControlsManager controls, Func<string, string> T)
+        AudioSource battleMusic, ControlsManager controls)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(play);
@@ -49,7 +49,6 @@ public static class UIBehavioursBuilder
         ArgumentNullException.ThrowIfNull(flashingText);
         ArgumentNullException.ThrowIfNull(battleMusic);
         ArgumentNullException.ThrowIfNull(controls);
-        ArgumentNullException.ThrowIfNull(T);
 
         foreach (Button button in clickButtons)
         {
@@ -71,8 +70,8 @@ public static class UIBehavioursBuilder
         CanvasGroup group = hint.AddComponent<CanvasGroup>();
         group.BlocksPointer = false;
         group.Interactable = false;
-        UIText desktop = HintLine(band, "Desktop", T("Controls Hint Desktop"));
-        UIText mobile = HintLine(band, "Mobile", T("Controls Hint Mobile"));
+        UIText desktop = HintLine(band, "Desktop", "Controls Hint Desktop");
+        UIText mobile = HintLine(band, "Mobile", "Controls Hint Mobile");
         controls.hideOnMobile.Add(desktop.GameObject);
         controls.hideOnPC.Add(mobile.GameObject);
 
@@ -89,11 +88,12 @@ public static class UIBehavioursBuilder
         return new UIBehaviours(click, pulse, flashing, hint, timer, fade, desktop, mobile, fixPitch);
     }
 
-    private static UIText HintLine(Image band, string name, string text)
+    private static UIText HintLine(Image band, string name, string term)
     {
-        UIText line = GameScene.Text(name, band.Transform, Vector2.Zero, s_hintSize - new Vector2(40f, 0f), text, 24f, PanelStyle.TextMain);
+        UIText line = GameScene.Text(name, band.Transform, Vector2.Zero, s_hintSize - new Vector2(40f, 0f), "", 24f, PanelStyle.TextMain);
         line.Alignment = TextAlignment.Center;
         line.WordWrap = false;
+        LocalisedText.Attach(line, term);
         return line;
     }
 }

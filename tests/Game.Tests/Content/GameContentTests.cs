@@ -25,6 +25,7 @@ public class GameContentTests
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
             "Crash Test", "Progress Not Saved",
             "Face", "Back", "Default", "Clear", "Controls Hint Desktop", "Controls Hint Mobile",
+            "Settings", "Language", "Language en", "Language ru", "Sensitivity", "Volume",
             "Loading", "Restart", "Link Video Channel", "Link Community", "Link Photos", "Link Short Videos", "Link Privacy Policy",
         };
         return fixedTerms

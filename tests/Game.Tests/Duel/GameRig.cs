@@ -122,6 +122,15 @@ internal sealed class GameRig : IDisposable
         Host.Step();
     }
 
+    /// <summary>Taps a control with a finger: down for one frame, lifted the next.</summary>
+    public void Tap(Component control, int finger = 1)
+    {
+        Pointers.Touch(finger, ((RectTransform)control.Transform).WorldBounds.Center);
+        Host.Step();
+        Pointers.Lift(finger);
+        Host.Step();
+    }
+
     /// <summary>Presses a key for one frame and lets it go the next.</summary>
     public void Press(Key key)
     {

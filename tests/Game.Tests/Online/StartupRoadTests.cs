@@ -47,6 +47,9 @@ public sealed class StartupRoadTests
         beforeStart: rig =>
         {
             Assert.True(rig.Store.Save("Money", LocalMoney));
+            // The game scene writes its volume and sensitivity as it loads: with the defaults saved already, the file stays as it was.
+            Assert.True(rig.Store.Save("Volume", 1f));
+            Assert.True(rig.Store.Save("Sensitivity", 5));
             // A face painted before: the game scene's first start then has nothing of its own to write.
             Assert.True(rig.Store.Save("FaceTexture", FaceTextures.CreateDefault()));
             byte[]? record = road switch
