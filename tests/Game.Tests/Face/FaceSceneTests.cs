@@ -134,6 +134,25 @@ public sealed class FaceSceneTests
         Assert.Equal(0.5f, behaviours.Flashing.GetComponent<Text3D>()!.Color.A, 2);
     }
 
+    [Fact]
+    public void ThePagesAndTheHintsTexts_FollowTheLanguage()
+    {
+        using var rig = new GameRig();
+        OpenPage(rig);
+        UIText Label(Button button) => button.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!;
+
+        rig.Services.Localisation.CurrentLanguageCode = "ru";
+        rig.Step();
+
+        Assert.Equal("Как было", Label(rig.Parts.Face.DefaultButton).Text);
+        Assert.Equal("Стереть", Label(rig.Parts.Face.ClearButton).Text);
+        Assert.Equal("Назад", Label(rig.Parts.Face.BackButton).Text);
+        rig.Click(rig.Parts.Face.BackButton);
+        rig.Click(rig.Parts.PlayButton);
+        Assert.Equal(rig.T("Controls Hint Desktop"), rig.Parts.UIBehaviours.DesktopHint.Text);
+        Assert.Contains("пауза", rig.Parts.UIBehaviours.DesktopHint.Text, StringComparison.Ordinal);
+    }
+
     private static void OpenPage(GameRig rig)
     {
         rig.Click(rig.Parts.FaceButton);
