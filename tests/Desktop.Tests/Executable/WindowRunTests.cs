@@ -32,6 +32,9 @@ public sealed class WindowRunTests
     // Window pixels (top-left origin) of the main menu at 1280x720.
     private const int PlayX = 640, PlayY = 600, StatisticsX = 214, SettingsX = 326, AchievementsX = 953, MenuButtonsY = 600;
 
+    // The face page's button, above the statistics button.
+    private const int FaceX = 214, FaceY = 484;
+
     // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
     // handed over to the menu well before this frame.
     private const int MenuFrame = 130;
@@ -209,6 +212,38 @@ public sealed class WindowRunTests
         int russian = CountPixels(image, 800, 240, 140, 40, Teal);
         int english = CountPixels(image, 620, 240, 140, 40, Teal);
         Assert.True(russian > 2000 && english < 100, $"The current language's button is not the highlighted one: {russian} teal pixels on it, {english} on the other.");
+    }
+
+    [WindowFact]
+    public void TheFacePage_PaintsWhereItIsClicked_AndTheHeadShowsIt()
+    {
+        string plainPath = ShotPath("face-page.png");
+        string paintedPath = ShotPath("face-page-painted.png");
+        // The painting image spans x 880 to 1180 and y 195 to 495 of the window; the clicks fall on its clear upper left.
+        (int X, int Y)[] dots = { (920, 240), (950, 240), (920, 270) };
+        var open = new List<string> { "--click", $"{FaceX},{FaceY}@{MenuFrame}" };
+        var paint = new List<string>(open);
+        for (int i = 0; i < dots.Length; i++)
+        {
+            paint.AddRange(new[] { "--click", $"{dots[i].X},{dots[i].Y}@{MenuFrame + 20 + 6 * i}" });
+        }
+        // Long enough for the camera to have come round to the head.
+        string frames = $"{MenuFrame + 220}";
+
+        RunGame(plainPath, Directory.CreateTempSubdirectory("duel-desktop-face-").FullName, open.Concat(new[] { "--frames", frames }).ToArray());
+        RunGame(paintedPath, Directory.CreateTempSubdirectory("duel-desktop-face-").FullName, paint.Concat(new[] { "--frames", frames }).ToArray());
+
+        PngImage plain = PngImage.Load(plainPath);
+        PngImage painted = PngImage.Load(paintedPath);
+        static bool Dark((byte R, byte G, byte B, byte A) c) => c.R < 40 && c.G < 40 && c.B < 40;
+        foreach ((int x, int y) in dots)
+        {
+            Assert.Equal(0, CountPixels(plain, x - 4, y - 4, 8, 8, Dark));
+            Assert.Equal(64, CountPixels(painted, x - 4, y - 4, 8, 8, Dark));
+        }
+        // The world left of the panel differs only where the head wears the new marks.
+        int changed = CountDifferences(plain, painted, 0, 0, 780, 720);
+        Assert.InRange(changed, 20, 4000);
     }
 
     [WindowFact]
