@@ -8,8 +8,8 @@ namespace Duel.Game;
 /// <remarks>The colours are half transparent, so the first change also fades the text to alpha 0.5, where it stays.</remarks>
 public class ColorFlashing : Behaviour
 {
-    private readonly float changeColorDuration = 2f;
     private Text3D textFlashing = null!;
+    private readonly float changeColorDuration = 2f;
 
     /// <summary>How long each colour change takes, in seconds.</summary>
     public float ChangeColorDuration => changeColorDuration;
