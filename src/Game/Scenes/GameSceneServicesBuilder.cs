@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duel.Platform.Engine;
-using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;

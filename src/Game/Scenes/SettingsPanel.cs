@@ -17,8 +17,8 @@ namespace Duel.Game;
 /// </remarks>
 public static class SettingsPanel
 {
-    /// <summary>The size of the settings card: 30 units short of the canvas's height above and below.</summary>
-    public static readonly Vector2 CardSize = new(840f, 660f);
+    /// <summary>The size of the settings card: with its shadow, it keeps clear of the canvas's top and bottom edges.</summary>
+    public static readonly Vector2 CardSize = new(840f, 640f);
 
     /// <summary>The size of the row of outside-link tiles near the foot of the card.</summary>
     /// <remarks>Five tiles with their gaps are each wide enough for the longest link label, Latin or Cyrillic, at full size.</remarks>
@@ -77,7 +77,7 @@ public static class SettingsPanel
         var divider = new Vector2(LinkRowSize.X, 2f);
         PanelStyle.CreateImage("Divider", content, new Vector2(0f, languageY - 232f), divider, s_track).IsPointerTarget = false;
         RectTransform linkRow = PanelStyle.CreateRect("LinkRow", content, new Vector2(0f, languageY - 310f), LinkRowSize);
-        float actionY = -top + 54f + ActionButtonSize.Y * 0.5f;
+        float actionY = -top + 44f + ActionButtonSize.Y * 0.5f;
         float actionX = (ActionButtonSize.X + ActionButtonGap) * 0.5f;
         RectTransform restartSlot = PanelStyle.CreateRect("RestartSlot", content, new Vector2(-actionX, actionY), ActionButtonSize);
         RectTransform crashTestSlot = PanelStyle.CreateRect("CrashTestSlot", content, new Vector2(actionX, actionY), ActionButtonSize);
