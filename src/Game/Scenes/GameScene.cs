@@ -114,7 +114,8 @@ public static class GameScene
         deathMenuTween.Ease = Ease.OutCubic;
 
         StatisticsPanelParts statisticsPanel = ProgressPanels.BuildStatisticsPanel(canvas, uiSound, panelOpen, panelClose);
-        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-370f, -240f), statisticsPanel.Panel);
+        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-426f, -240f), statisticsPanel.Panel);
+        ShopParts shop = ShopBuilder.Build(canvas, menuParent, new Vector2(-314f, -240f), player, T);
         // A modal panel lies over everything it covers.
         statisticsPanel.Panel.Transform.SetAsLastSibling();
 
@@ -205,6 +206,7 @@ public static class GameScene
             PlayButton = play,
             StatisticsPanel = statisticsPanel,
             StatisticsButton = statisticsButton,
+            Shop = shop,
             SocialButtons = social,
             PauseButtonCanvas = pauseButtonCanvas,
             PauseButton = pauseButton,

@@ -33,6 +33,9 @@ public sealed class GameSceneParts
     /// <summary>The lifetime record.</summary>
     public required Statistics Statistics { get; init; }
 
+    /// <summary>The shop: its menu button, panel, pages and camera.</summary>
+    public required ShopParts Shop { get; init; }
+
     /// <summary>The wide view shown while the menu is up.</summary>
     public required VirtualCamera MenuCamera { get; init; }
 

@@ -37,6 +37,9 @@ public static class PanelStyle
     /// <summary>Icons and accents: the gold of the coin.</summary>
     public static readonly Color Accent = Rgb(0xF2, 0xB6, 0x32);
 
+    /// <summary>The dark label of a gold button.</summary>
+    public static readonly Color TextOnAccent = Rgb(0x14, 0x19, 0x26);
+
     /// <summary>Body text.</summary>
     public static readonly Color TextMain = Rgb(0xEC, 0xEF, 0xF6);
 
@@ -96,6 +99,30 @@ public static class PanelStyle
         image.Color = color;
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>Makes a text of one colour that lets the pointer through.</summary>
+    public static UIText CreateText(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
+    {
+        UIText text = CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
+        text.Text = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.IsPointerTarget = false;
+        return text;
+    }
+
+    /// <summary>Makes a rounded button with a one-line label centred on it, the label's object named "Label".</summary>
+    public static Button CreateLabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
+    {
+        Image image = CreateImage(name, parent, center, size, face, RoundedRect(size, ButtonRadius));
+        Button button = image.GameObject.AddComponent<Button>();
+        button.Colors = ButtonTints;
+        button.TargetGraphic = image;
+        UIText text = CreateText("Label", image.Transform, Vector2.Zero, size, label, fontSize, textColor);
+        text.Alignment = TextAlignment.Center;
+        text.WordWrap = false;
+        return button;
     }
 
     /// <summary>Makes a square button of the palette with an icon in its middle.</summary>
