@@ -23,7 +23,6 @@ public static class GameScene
     private static readonly Color s_accepted = PanelStyle.Rgb(0x4C, 0xC9, 0x6E);
     private static readonly Color s_declined = PanelStyle.Rgb(0xE8, 0x4A, 0x4A);
     private static readonly Color s_title = PanelStyle.Accent;
-    private static readonly Color s_buttonText = PanelStyle.Rgb(0x14, 0x19, 0x26);
 
     /// <summary>Registers the scene under <see cref="SceneNames.Game"/>.</summary>
     public static void Register(GameEngine engine)
@@ -313,35 +312,16 @@ public static class GameScene
         return text;
     }
 
-    private static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
-    {
-        UIText text = PanelStyle.CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
-        text.Text = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.IsPointerTarget = false;
-        return text;
-    }
+    private static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color) =>
+        PanelStyle.CreateText(name, parent, center, size, value, fontSize, color);
 
     /// <summary>A gold button with a dark label: the one thing to press on its screen.</summary>
     private static Button PrimaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize) =>
-        LabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, s_buttonText);
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, PanelStyle.TextOnAccent);
 
     /// <summary>A button of the palette with a light label.</summary>
     private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label) =>
-        LabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
-
-    private static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
-    {
-        Image image = PanelStyle.CreateImage(name, parent, center, size, face, PanelStyle.RoundedRect(size, PanelStyle.ButtonRadius));
-        Button button = image.GameObject.AddComponent<Button>();
-        button.Colors = PanelStyle.ButtonTints;
-        button.TargetGraphic = image;
-        UIText text = Text("Label", image.Transform, Vector2.Zero, size, label, fontSize, textColor);
-        text.Alignment = TextAlignment.Center;
-        text.WordWrap = false;
-        return button;
-    }
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
 
     /// <summary>A square button in the top-right corner with the two bars of a pause sign.</summary>
     private static Button PauseButton(RectTransform canvas)

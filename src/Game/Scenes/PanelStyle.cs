@@ -116,12 +116,19 @@ public static class PanelStyle
     public static Button CreateLabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
     {
         Image image = CreateImage(name, parent, center, size, face, RoundedRect(size, ButtonRadius));
-        Button button = image.GameObject.AddComponent<Button>();
-        button.Colors = ButtonTints;
-        button.TargetGraphic = image;
+        Button button = AddButton(image);
         UIText text = CreateText("Label", image.Transform, Vector2.Zero, size, label, fontSize, textColor);
         text.Alignment = TextAlignment.Center;
         text.WordWrap = false;
+        return button;
+    }
+
+    /// <summary>Makes an image pressable: a button on its object that tints it.</summary>
+    public static Button AddButton(Image face)
+    {
+        Button button = face.GameObject.AddComponent<Button>();
+        button.Colors = ButtonTints;
+        button.TargetGraphic = face;
         return button;
     }
 
@@ -130,9 +137,7 @@ public static class PanelStyle
     {
         var extent = new Vector2(size, size);
         Image face = CreateImage(name, parent, center, extent, ButtonFace, RoundedRect(extent, ButtonRadius));
-        Button button = face.GameObject.AddComponent<Button>();
-        button.Colors = ButtonTints;
-        button.TargetGraphic = face;
+        Button button = AddButton(face);
         float iconSize = MathF.Round(size * 0.6f);
         CreateImage("Icon", face.Transform, Vector2.Zero, new Vector2(iconSize, iconSize), Accent, icon);
         return button;
@@ -143,9 +148,7 @@ public static class PanelStyle
     {
         SpriteSet sprites = BuiltInSprites.Default;
         Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(BuiltInSprites.Circle));
-        Button button = face.GameObject.AddComponent<Button>();
-        button.Colors = ButtonTints;
-        button.TargetGraphic = face;
+        Button button = AddButton(face);
         float crossSize = MathF.Round(size * 0.5f);
         CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(BuiltInSprites.Declined));
         return button;

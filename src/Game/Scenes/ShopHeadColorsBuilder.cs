@@ -93,9 +93,7 @@ public static class ShopHeadColorsBuilder
 
         var size = new Vector2(Swatch, Swatch);
         Image face = PanelStyle.CreateImage("Color", slot, Vector2.Zero, size, color, PanelStyle.RoundedRect(size, 16f));
-        Button button = face.GameObject.AddComponent<Button>();
-        button.Colors = PanelStyle.ButtonTints;
-        button.TargetGraphic = face;
+        PanelStyle.AddButton(face);
 
         Image purchased = PurchasedMark(face.RectTransform);
 

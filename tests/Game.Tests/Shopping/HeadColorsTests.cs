@@ -151,8 +151,7 @@ public sealed class HeadColorsTests
         ProductColorHead start = rig.Page.Swatches[0];
         ProductColorHead crimson = rig.Swatch("Crimson");
         rig.OpenPage();
-        rig.Click(crimson);
-        rig.Buy();
+        rig.SelectAndBuy(crimson.ID);
         rig.Pushes.Clear();
         int money = rig.Money;
 
@@ -176,12 +175,9 @@ public sealed class HeadColorsTests
     {
         using var rig = new ShopRig(store => store.Save("Money", 60));
         rig.OpenPage();
-        rig.Click(rig.Swatch("Crimson"));
-        rig.Buy();
-        rig.Click(rig.Swatch("Sky"));
-        rig.Buy();
-        rig.Click(rig.Swatch("Crimson"));
-        rig.Buy();
+        rig.SelectAndBuy("Crimson");
+        rig.SelectAndBuy("Sky");
+        rig.SelectAndBuy("Crimson");
 
         rig.Game.Host.LoadScene(SceneNames.Game);
         rig.Game.Step(2);
@@ -258,8 +254,7 @@ public sealed class HeadColorsTests
         Assert.True(rig.Parts.Menu.ActiveSelf);
 
         rig.Click(rig.Parts.MenuButtons[0]);
-        rig.Click(crimson);
-        rig.Buy();
+        rig.SelectAndBuy(crimson.ID);
 
         Assert.Same(crimson, rig.Page.Page.CurrentUsedProduct);
         Assert.Equal(crimson.GetColor, rig.Store.Load<Color>(CurrentKey));
@@ -283,8 +278,7 @@ public sealed class HeadColorsTests
         using var rig = new ShopRig(store => store.Save("Money", 30));
         Color opponent = rig.Game.Parts.Opponent.HeadRenderer.Material.Color;
         rig.OpenPage();
-        rig.Click(rig.Swatch("Cobalt"));
-        rig.Buy();
+        rig.SelectAndBuy("Cobalt");
 
         Mannequin player = rig.Game.Parts.Player;
         Platform.Graphics.MeshRenderer fallen = player.Root.Transform.Find("FallenHead")!.GameObject.GetComponentInChildren<Platform.Graphics.MeshRenderer>(includeInactive: true)!;

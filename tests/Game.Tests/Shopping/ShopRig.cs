@@ -59,6 +59,13 @@ internal sealed class ShopRig : IDisposable
 
     public void Buy() => Game.Click(Page.BuyButton);
 
+    /// <summary>Presses a swatch of the open page, then the buy button.</summary>
+    public void SelectAndBuy(string id)
+    {
+        Click(Swatch(id));
+        Buy();
+    }
+
     public string T(string term) => Game.T(term);
 
     public string BuyLabelFor(int price) => T("Buy") + " (" + price + "<sprite name=\"Smiles_Coin\">)";

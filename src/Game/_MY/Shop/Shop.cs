@@ -62,25 +62,10 @@ public class Shop : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= OnLocalize;
-            localisation.LanguageChanged += OnLocalize;
-        }
-    }
+    protected override void OnEnable() => LanguageEvents.Follow(Engine, OnLocalize);
 
     /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= OnLocalize;
-        }
-    }
+    protected override void OnDisable() => LanguageEvents.Unfollow(Engine, OnLocalize);
 
     /// <inheritdoc/>
     protected override void Start()

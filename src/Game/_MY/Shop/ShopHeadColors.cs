@@ -55,25 +55,10 @@ public class ShopHeadColors : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= OnLocalize;
-            localisation.LanguageChanged += OnLocalize;
-        }
-    }
+    protected override void OnEnable() => LanguageEvents.Follow(Engine, OnLocalize);
 
     /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= OnLocalize;
-        }
-    }
+    protected override void OnDisable() => LanguageEvents.Unfollow(Engine, OnLocalize);
 
     /// <summary>Selects a swatch: only its outline shows, its colour goes on the mannequin as a preview, and the buy button is rewired for it.</summary>
     public void SelectProduct(ProductColorHead productColorHead)
