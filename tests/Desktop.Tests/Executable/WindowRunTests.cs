@@ -101,6 +101,26 @@ public sealed class WindowRunTests
     }
 
     [WindowFact]
+    public void Shop_OpenedFromTheMenu_ShowsItsPanel_AndItsHeadColourPageAnswersTheMouse()
+    {
+        string path = ShotPath("shop-head-colours.png");
+
+        // Late clicks, so the game scene is up even after a start-up road: the shop button, the head-colour entry, an unbought swatch.
+        DesktopProcess.Result result = RunAndReport("--no-msaa", "--click", "326,600@300", "--click", "1030,250@330", "--click", "1082,276@350",
+            "--screenshot", path, "--frames", "400");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Empty(result.ErrorLines);
+        PngImage image = PngImage.Load(path);
+        // The panel's dark card on the right, beside the swatch grid.
+        (double r, double g, double b) card = image.Mean(790, 300, 24, 120);
+        Assert.True(card.b > card.r && Luma(card) < 60, $"No shop card at the right: {card}.");
+        // The selected swatch is not bought, so the buy button stands gold and pressable.
+        (double r, double g, double b) buy = image.Mean(850, 545, 40, 16);
+        Assert.True(buy.r > 200 && buy.g > 140 && buy.b < 110, $"The buy button is not a gold buy button: {buy}.");
+    }
+
+    [WindowFact]
     public void ServicesOverlay_OpenedByTheServices_IsDrawnOverEverything()
     {
         string plainPath = ShotPath("preview-plain.png");
