@@ -16,7 +16,7 @@ public class LocalisationTableTests
             "Reward On Win", "Reward On Win In Rematch", "Reward On Lose", "Reward On Draw",
             "Request Rematch Process", "Rematch Accepted", "Rematch Declined", "Rematch Not Available",
             "Win Count", "Loss Count", "Draw Count", "Win Series", "Fast Win Time", "Rematch Played", "Win Rematch Percent",
-            "Coins", "Buy", "Choose", "Selected",
+            "Coins", "Buy", "Choose", "Selected", "Shop", "Head Colors", "Face", "Back", "Close",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
         };
         return fixedTerms
