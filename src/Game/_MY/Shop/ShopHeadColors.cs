@@ -17,6 +17,7 @@ public class ShopHeadColors : Behaviour
 {
     private const string CurrentHeadColorKey = "CurrentHeadColor";
 
+    // The mannequin's head is a mesh of its own, so any renderer serves.
     internal Renderer skinnedMeshRendererMannequin = null!;
     internal Button backButton = null!;
     internal Button buyButton = null!;
