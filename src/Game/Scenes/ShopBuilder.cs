@@ -54,7 +54,7 @@ public static class ShopBuilder
             .IsPointerTarget = false;
 
         RectTransform menu = PanelStyle.CreateStretched("ShopMenu", panel);
-        var context = new ShopPageContext(root, panel, menu.GameObject, player, T);
+        var context = new ShopPageContext(canvas, root, panel, menu.GameObject, player, T);
 
         // The shop's menu is built from its pages: a page is one builder call and one entry.
         HeadColorPageParts headColors = ShopHeadColorsBuilder.Build(context);
