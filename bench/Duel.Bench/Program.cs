@@ -10,6 +10,7 @@ public static class Program
         ["world"] = WorldBench.Run,
         ["input"] = InputBench.Run,
         ["save"] = SaveStoreBench.Run,
+        ["save-fuzz"] = SaveFuzzBench.Run,
         ["ui-audio"] = UiAudioBench.Run,
         ["sound"] = SoundBench.Run,
         ["fight"] = FightBench.Run,

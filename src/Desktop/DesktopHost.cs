@@ -8,6 +8,7 @@ using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
 using Duel.Platform.Input;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Desktop;
@@ -47,7 +48,8 @@ public sealed class DesktopHost : IDisposable
         InputPointerSource.Install(Engine);
         IGameServicesOverlay? views = Engine.GetService<IGameServicesOverlay>();
         IAdvertOverlay? adverts = Engine.GetService<IAdvertOverlay>();
-        Overlay = views is null && adverts is null ? null : new ServicesOverlay(views, adverts, Engine.Log);
+        Overlay = views is null && adverts is null ? null : new ServicesOverlay(views, adverts, Engine.Log,
+            () => Engine.GetService<ILocalisation>()?.CurrentLanguageCode);
     }
 
     /// <summary>The engine.</summary>

@@ -39,6 +39,7 @@ public sealed class ServicesOverlay
     private readonly IGameServicesOverlay? _views;
     private readonly IAdvertOverlay? _adverts;
     private readonly Log? _log;
+    private readonly Func<string?>? _language;
     private readonly Sprite _tick;
     private readonly Sprite _cross;
     private GameServicesView? _textsFor;
@@ -54,11 +55,16 @@ public sealed class ServicesOverlay
     private bool _blocksInput;
 
     /// <summary>Creates the overlay over the services' overlay interfaces (either may be missing).</summary>
-    public ServicesOverlay(IGameServicesOverlay? views, IAdvertOverlay? adverts, Log? log = null)
+    /// <param name="views">The open view of game services.</param>
+    /// <param name="adverts">The advert on screen.</param>
+    /// <param name="log">Where closing is logged.</param>
+    /// <param name="language">The language code the platform's own lines follow ("ru" gives Russian, anything else English).</param>
+    public ServicesOverlay(IGameServicesOverlay? views, IAdvertOverlay? adverts, Log? log = null, Func<string?>? language = null)
     {
         _views = views;
         _adverts = adverts;
         _log = log;
+        _language = language;
         SpriteSet sprites = BuiltInSprites.Default;
         _tick = sprites.Get(BuiltInSprites.Accepted);
         _cross = sprites.Get(BuiltInSprites.Declined);
@@ -205,6 +211,11 @@ public sealed class ServicesOverlay
 
     private void BuildView(UiDrawList ui, GameServicesView view, int width, int height, float s)
     {
+        if (!view.IsSignedIn)
+        {
+            BuildNotSignedIn(ui, view, width, height, s);
+            return;
+        }
         PrepareTexts(view);
         ui.AddImage(new RectF(0f, 0f, width, height), PanelStyle.Veil.WithAlpha(PanelStyle.VeilAlpha));
         RectF card = ViewCard(width, height, s);
@@ -252,6 +263,35 @@ public sealed class ServicesOverlay
         }
         ui.AddText(new RectF(card.X, card.Y + 10f * s, card.Width, 26f * s), "Esc or \u00D7 to close", s_muted,
             TextStyle.Centered(14f * s));
+        BuildCloseButton(ui, width, height);
+    }
+
+    // The platform's own short lines, in its two languages; nothing of the game's terms.
+    private void BuildNotSignedIn(UiDrawList ui, GameServicesView view, int width, int height, float s)
+    {
+        bool russian = string.Equals(_language?.Invoke(), "ru", StringComparison.OrdinalIgnoreCase);
+        bool achievements = view.Kind == GameServicesViewKind.Achievements;
+        string title = russian ? (achievements ? "Достижения" : "Таблицы лидеров") : (achievements ? "Achievements" : "Leaderboards");
+        string subtitle = russian ? "Вход не выполнен" : "Not signed in";
+        string line = russian
+            ? (achievements ? "Войдите в игровые сервисы, чтобы увидеть свои достижения." : "Войдите в игровые сервисы, чтобы увидеть таблицы лидеров.")
+            : (achievements ? "Sign in to game services to see your achievements." : "Sign in to game services to see the leaderboards.");
+        string footer = russian ? "Esc или \u00D7 \u2014 закрыть" : "Esc or \u00D7 to close";
+
+        ui.AddImage(new RectF(0f, 0f, width, height), PanelStyle.Veil.WithAlpha(PanelStyle.VeilAlpha));
+        RectF card = ViewCard(width, height, s);
+        ui.AddPanel(card.Offset(0f, -8f * s), PanelStyle.Shadow, PanelStyle.CardRadius * s + 8f * s, PanelStyle.ShadowSpread * s);
+        ui.AddPanel(card, PanelStyle.Card, PanelStyle.CardRadius * s);
+        float pad = 36f * s;
+        ui.AddText(new RectF(card.X + pad, card.Top - 62f * s, card.Width - 2f * pad - CloseSize * s, 40f * s), title, PanelStyle.TextMain,
+            new TextStyle(30f * s) { Bold = true, Vertical = VerticalAlignment.Middle, MinSize = 18f * s, FitWidthOnly = true });
+        ui.AddText(new RectF(card.X + pad, card.Top - 92f * s, card.Width - 2f * pad, 26f * s), subtitle, PanelStyle.Accent,
+            new TextStyle(16f * s) { Bold = true, Vertical = VerticalAlignment.Middle });
+        ui.AddImage(new RectF(card.X + pad, card.Top - HeaderHeight * s + 4f * s, card.Width - 2f * pad, 2f * s), s_track);
+        float listTop = card.Top - HeaderHeight * s;
+        ui.AddText(new RectF(card.X + pad, listTop - AchievementRowHeight * s, card.Width - 2f * pad, AchievementRowHeight * s), line, PanelStyle.TextMain,
+            new TextStyle(18f * s) { Vertical = VerticalAlignment.Middle, MinSize = 12f * s, FitWidthOnly = true });
+        ui.AddText(new RectF(card.X, card.Y + 10f * s, card.Width, 26f * s), footer, s_muted, TextStyle.Centered(14f * s));
         BuildCloseButton(ui, width, height);
     }
 

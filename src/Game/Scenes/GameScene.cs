@@ -23,6 +23,7 @@ public static class GameScene
     private static readonly Color s_accepted = PanelStyle.Rgb(0x4C, 0xC9, 0x6E);
     private static readonly Color s_declined = PanelStyle.Rgb(0xE8, 0x4A, 0x4A);
     private static readonly Color s_title = PanelStyle.Accent;
+    private static readonly Color s_notice = PanelStyle.Rgb(0xFF, 0x9A, 0x7A);
 
     /// <summary>Registers the scene under <see cref="SceneNames.Game"/>.</summary>
     public static void Register(GameEngine engine)
@@ -35,16 +36,9 @@ public static class GameScene
     public static GameSceneParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var roots = new List<GameObject>();
-        GameObject Root(string name, bool rect = false)
-        {
-            GameObject go = rect ? scene.CreateObject<RectTransform>(name) : scene.CreateObject(name);
-            go.SetActive(false);
-            roots.Add(go);
-            return go;
-        }
-        ILocalisation? localisation = scene.Engine.GetService<ILocalisation>();
-        string T(string term) => localisation?.GetTranslation(term) ?? "";
+        var roots = new SceneRoots(scene);
+        GameObject Root(string name, bool rect = false) => roots.Create(name, rect);
+        Func<string, string> T = SceneRoots.Translator(scene);
 
         Arena arena = ArenaBuilder.Build(scene);
         Mannequin player = MannequinBuilder.BuildPlayer(scene, ArenaBuilder.PlayerStart);
@@ -82,6 +76,7 @@ public static class GameScene
         title.Alignment = TextAlignment.Center;
         Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), T("Play"), 56f);
         SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
+        (GameObject saveNotice, UIText saveNoticeText) = BuildSaveFailureNotice(menuParent);
 
         EndPanel endPanel = BuildEndPanel(canvas);
 
@@ -156,6 +151,11 @@ public static class GameScene
         menu.menuParent = menuParent;
         menu.canvasMobileControls = mobileControls;
 
+        var notice = Root("SaveFailureNotice").AddComponent<SaveFailureNotice>();
+        notice.panelNotice = saveNotice;
+        notice.textNotice = saveNoticeText;
+        notice.menuGroup = menuParent.GameObject.GetComponent<CanvasGroup>()!;
+
         var pause = Root("Pause").AddComponent<Pause>();
         pause.openClosePanel = pausePanel;
         pause.audioSourceMenu = menuMusic;
@@ -179,16 +179,11 @@ public static class GameScene
         rematch.gameManager = manager;
         rematch.endPanel = endPanel;
 
-        GameEngine engine = scene.Engine;
-        Action backToMenu = () => engine.Scenes.LoadSceneAsync(SceneNames.Game);
-        winMenu.OnClick.AddPersistentListener(backToMenu);
-        drawMenu.OnClick.AddPersistentListener(backToMenu);
-        deathMenu.OnClick.AddPersistentListener(backToMenu);
+        Transform statisticsCard = statisticsPanel.CloseButton.Transform.Parent!;
+        GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, statisticsCard,
+            new Vector2(-ProgressPanels.StatisticsCardSize.X * 0.5f + 100f, ProgressPanels.StatisticsCardSize.Y * 0.5f - 40f), T);
 
-        foreach (GameObject root in roots)
-        {
-            root.SetActive(true);
-        }
+        roots.ActivateAll();
 
         return new GameSceneParts
         {
@@ -235,6 +230,7 @@ public static class GameScene
             WinMusic = winMusic,
             DeathMusic = deathMusic,
             UISound = uiSound,
+            Services = services,
         };
     }
 
@@ -272,6 +268,19 @@ public static class GameScene
         PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;
+    }
+
+    /// <summary>The one line that says progress cannot be saved: on a band just above the menu's buttons, hidden until needed.</summary>
+    private static (GameObject Panel, UIText Text) BuildSaveFailureNotice(RectTransform menu)
+    {
+        var size = new Vector2(760f, 44f);
+        Image band = PanelStyle.CreateImage("SaveFailureNotice", menu, new Vector2(0f, -128f), size, PanelStyle.Card.WithAlpha(0.85f),
+            PanelStyle.RoundedRect(size, 14f));
+        band.IsPointerTarget = false;
+        UIText text = Text("Text", band.Transform, Vector2.Zero, size - new Vector2(24f, 0f), "", 22f, s_notice);
+        text.Alignment = TextAlignment.Center;
+        text.WordWrap = false;
+        return (band.GameObject, text);
     }
 
     private static EndPanel BuildEndPanel(RectTransform canvas)
@@ -312,7 +321,7 @@ public static class GameScene
         return text;
     }
 
-    private static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color) =>
+    internal static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color) =>
         PanelStyle.CreateText(name, parent, center, size, value, fontSize, color);
 
     /// <summary>A gold button with a dark label: the one thing to press on its screen.</summary>
@@ -321,7 +330,10 @@ public static class GameScene
 
     /// <summary>A button of the palette with a light label.</summary>
     private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label) =>
-        PanelStyle.CreateLabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        LabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+
+    internal static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor) =>
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, face, textColor);
 
     /// <summary>A square button in the top-right corner with the two bars of a pause sign.</summary>
     private static Button PauseButton(RectTransform canvas)

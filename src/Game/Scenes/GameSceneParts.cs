@@ -137,4 +137,7 @@ public sealed class GameSceneParts
 
     /// <summary>The source of the panels' sounds.</summary>
     public required AudioSource UISound { get; init; }
+
+    /// <summary>The online services' parts: the advert counter and the crash-test button.</summary>
+    public required GameSceneServices Services { get; init; }
 }

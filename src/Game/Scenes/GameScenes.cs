@@ -6,12 +6,13 @@ namespace Duel.Game;
 public static class GameScenes
 {
     /// <summary>The scene a run starts in, or null while the game has none to offer.</summary>
-    public static string? FirstScene => SceneNames.Game;
+    public static string? FirstScene => SceneNames.Startup;
 
     /// <summary>Registers every scene of the game.</summary>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        StartupScene.Register(engine);
         GameScene.Register(engine);
         PracticeScene.Register(engine);
     }

@@ -15,6 +15,9 @@ public sealed class LocalCloudStore : ICloudStore
     /// <summary>The folder, inside the data folder, that holds the records.</summary>
     public const string FolderName = "cloud";
 
+    /// <summary>The largest record that is read: each record is a copy of the save file, which has the same limit.</summary>
+    public const long MaxRecordBytes = DiskSaveFile.MaxBytes;
+
     private const string RecordExtension = ".bin";
 
     private readonly GameEngine _engine;
@@ -27,6 +30,10 @@ public sealed class LocalCloudStore : ICloudStore
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _folder = Path.GetFullPath(folder);
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        if (Directory.Exists(_folder))
+        {
+            AtomicFile.RemoveStaleTemporaries(_folder, target => target.EndsWith(RecordExtension, StringComparison.Ordinal));
+        }
         if (_settings.SyncOnStart)
         {
             Synchronize();
@@ -70,7 +77,7 @@ public sealed class LocalCloudStore : ICloudStore
         }
         catch (IOException ex)
         {
-            _engine.Log.Warning($"The cloud store could not keep the record \"{key}\": {ex.Message}");
+            Warn($"The cloud store could not keep the record \"{key}\": {ex.Message}");
         }
     }
 
@@ -84,15 +91,11 @@ public sealed class LocalCloudStore : ICloudStore
         }
         try
         {
-            return File.ReadAllBytes(path);
+            return BoundedFile.ReadAll(path, MaxRecordBytes);
         }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        catch (IOException ex)
         {
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _engine.Log.Warning($"The cloud store could not read the record \"{key}\": {ex.Message}");
+            Warn($"The cloud store could not read the record \"{key}\": {ex.Message}");
             return null;
         }
     }
@@ -121,7 +124,7 @@ public sealed class LocalCloudStore : ICloudStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _engine.Log.Warning($"The cloud store could not remove the record \"{key}\": {ex.Message}");
+            Warn($"The cloud store could not remove the record \"{key}\": {ex.Message}");
         }
     }
 
@@ -147,6 +150,9 @@ public sealed class LocalCloudStore : ICloudStore
         name.Append(RecordExtension);
         return Path.Combine(_folder, name.ToString());
     }
+
+    // Keys are the caller's and reasons may quote file names, so both are printed escaped.
+    private void Warn(string message) => _engine.Log.Warning(LogText.Escape(message));
 
     private void Later(SynchronizeResult result) =>
         _engine.Dispatcher.PostAfter(_settings.ResponseDelaySeconds, () => ServiceEvents.Raise(_engine, SynchronizeCompleted, result, "a synchronise-complete handler"));

@@ -38,9 +38,10 @@ public sealed class Log
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Writes a line at the given level.</summary>
+    /// <summary>Writes a line at the given level; control characters other than line breaks and tabs are escaped.</summary>
     public void Write(LogLevel level, string message)
     {
+        message = LogText.EscapeKeepingLines(message);
         for (int i = 0; i < _sinks.Count; i++)
         {
             try

@@ -15,6 +15,12 @@ public sealed class GameServicesSettings
     /// <summary>True makes every progress and score report fail.</summary>
     public bool FailReports { get; init; }
 
+    /// <summary>What is announced <see cref="LaterSignInAfterSeconds"/> after the answer to the first sign-in request.</summary>
+    public LaterSignInBehaviour LaterSignIn { get; init; } = LaterSignInBehaviour.None;
+
+    /// <summary>Real seconds from the answer to the first sign-in request to the <see cref="LaterSignIn"/> event.</summary>
+    public double LaterSignInAfterSeconds { get; init; } = 30;
+
     /// <summary>Real seconds before an answer arrives; 0 delivers it in the next frame.</summary>
     public double ResponseDelaySeconds { get; init; } = 0.25;
 

@@ -3,13 +3,18 @@ namespace Duel.Platform.GameServices;
 /// <summary>An open view of game services, with what it shows; the desktop draws it as an overlay.</summary>
 public sealed class GameServicesView
 {
-    internal GameServicesView(GameServicesViewKind kind, LeaderboardTimeScope scope, IReadOnlyList<AchievementViewEntry> achievements, IReadOnlyList<LeaderboardViewEntry> leaderboards)
+    internal GameServicesView(GameServicesViewKind kind, LeaderboardTimeScope scope, IReadOnlyList<AchievementViewEntry> achievements, IReadOnlyList<LeaderboardViewEntry> leaderboards,
+        bool isSignedIn = true)
     {
+        IsSignedIn = isSignedIn;
         Kind = kind;
         Scope = scope;
         Achievements = achievements;
         Leaderboards = leaderboards;
     }
+
+    /// <summary>False when the player is not signed in: the view then lists nothing and says so.</summary>
+    public bool IsSignedIn { get; }
 
     /// <summary>Which view this is.</summary>
     public GameServicesViewKind Kind { get; }

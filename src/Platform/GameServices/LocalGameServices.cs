@@ -27,6 +27,7 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
     private LocalPlayer? _signedIn;
     private GameServicesView? _view;
     private Action<GameServicesError?>? _viewClosed;
+    private bool _laterSignInPlanned;
 
     /// <summary>Creates the services over a folder (usually the data folder's "game-services").</summary>
     public LocalGameServices(GameEngine engine, string folder, GameServicesSettings settings, GameServicesCatalog? catalog = null, TimeProvider? time = null)
@@ -76,6 +77,7 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
         }
         if (_settings.SignIn == SignInBehaviour.Silent)
         {
+            PlanLaterSignIn();
             return;
         }
         Later(() => Announce(SignInStatus.Authenticating, null));
@@ -91,6 +93,33 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
                 Later(() => Announce(SignInStatus.NotAvailable, null), 2);
                 break;
         }
+        PlanLaterSignIn();
+    }
+
+    // One later event per run, counted from when the first request was answered (or would have been).
+    private void PlanLaterSignIn()
+    {
+        if (_laterSignInPlanned || _settings.LaterSignIn == LaterSignInBehaviour.None)
+        {
+            return;
+        }
+        _laterSignInPlanned = true;
+        double after = _settings.ResponseDelaySeconds * 2 + Math.Max(0, _settings.LaterSignInAfterSeconds);
+        _engine.Dispatcher.PostAfter(after, () =>
+        {
+            switch (_settings.LaterSignIn)
+            {
+                case LaterSignInBehaviour.Error:
+                    Announce(SignInStatus.NotAvailable, new GameServicesError("signed-out", "The player was signed out."));
+                    break;
+                case LaterSignInBehaviour.NotAvailable:
+                    Announce(SignInStatus.NotAvailable, null);
+                    break;
+                case LaterSignInBehaviour.SignIn:
+                    Announce(SignInStatus.Authenticated, null);
+                    break;
+            }
+        });
     }
 
     /// <inheritdoc/>
@@ -206,7 +235,7 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
         GameServicesError? error = SignInError();
         if (error is not null)
         {
-            Later(() => onClosed?.Invoke(error));
+            OpenNotSignedIn(GameServicesViewKind.Achievements, LeaderboardTimeScope.AllTime, error, onClosed);
             return;
         }
         var entries = new List<AchievementViewEntry>();
@@ -220,14 +249,16 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
     /// <inheritdoc/>
     public void ShowLeaderboardsView(LeaderboardTimeScope scope, Action<GameServicesError?>? onClosed)
     {
-        GameServicesError? error = SignInError();
-        if (error is null && !Enum.IsDefined(scope))
+        if (!Enum.IsDefined(scope))
         {
-            error = new GameServicesError("invalid-value", $"There is no time scope {(int)scope}.");
+            var invalid = new GameServicesError("invalid-value", $"There is no time scope {(int)scope}.");
+            Later(() => onClosed?.Invoke(invalid));
+            return;
         }
+        GameServicesError? error = SignInError();
         if (error is not null)
         {
-            Later(() => onClosed?.Invoke(error));
+            OpenNotSignedIn(GameServicesViewKind.Leaderboards, scope, error, onClosed);
             return;
         }
         DateTimeOffset now = _time.GetUtcNow();
@@ -255,6 +286,11 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
             _engine.Dispatcher.Post(() => closed(null));
         }
     }
+
+    // Like a platform's own view, it opens anyway and says why it has nothing to show; closing it hands on the reason.
+    private void OpenNotSignedIn(GameServicesViewKind kind, LeaderboardTimeScope scope, GameServicesError error, Action<GameServicesError?>? onClosed) =>
+        Open(new GameServicesView(kind, scope, Array.Empty<AchievementViewEntry>(), Array.Empty<LeaderboardViewEntry>(), isSignedIn: false),
+            onClosed is null ? null : _ => onClosed(error));
 
     private void Open(GameServicesView view, Action<GameServicesError?>? onClosed)
     {

@@ -18,6 +18,7 @@ namespace Duel.Platform.Hosting;
 /// <item><c>sign-in</c>: succeed | error | not-available | no-answer | silent</item>
 /// <item><c>game-services-loads</c>, <c>game-services-reports</c>: succeed | fail</item>
 /// <item><c>player-name</c>: the signed-in player's name</item>
+/// <item><c>later-sign-in</c>: none | error | not-available | succeed, announced once, <c>later-sign-in-after</c> seconds (0 to 3600, default 30) after the answer to the sign-in request</item>
 /// <item><c>cloud</c>: available | off | sync-fails | sync-no-answer; <c>cloud-sync-on-start</c>: true | false</item>
 /// <item><c>adverts</c>: available | off | load-fails | show-fails</item>
 /// <item><c>crash-reports</c>: available | disabled | missing | unavailable | check-faults | check-cancelled</item>
@@ -32,10 +33,11 @@ public sealed class LocalServiceOptions
 
     private const string EnvironmentPrefix = "DUEL_";
     private const double MaxDelaySeconds = 10.0;
+    private const double MaxLaterSignInSeconds = 3600.0;
 
     private static readonly string[] s_names =
     {
-        "game-services", "sign-in", "game-services-loads", "game-services-reports", "player-name",
+        "game-services", "sign-in", "game-services-loads", "game-services-reports", "player-name", "later-sign-in", "later-sign-in-after",
         "cloud", "cloud-sync-on-start", "adverts", "crash-reports", "service-delay", "language",
     };
 
@@ -124,6 +126,10 @@ public sealed class LocalServiceOptions
                 FailLoads = reader.Choice("game-services-loads", false, ("succeed", false), ("fail", true)),
                 FailReports = reader.Choice("game-services-reports", false, ("succeed", false), ("fail", true)),
                 PlayerName = reader.Text("player-name") ?? "Player",
+                LaterSignIn = reader.Choice("later-sign-in", LaterSignInBehaviour.None,
+                    ("none", LaterSignInBehaviour.None), ("error", LaterSignInBehaviour.Error),
+                    ("not-available", LaterSignInBehaviour.NotAvailable), ("succeed", LaterSignInBehaviour.SignIn)),
+                LaterSignInAfterSeconds = reader.Delay("later-sign-in-after", 30, MaxLaterSignInSeconds),
                 ResponseDelaySeconds = delay,
             },
             CloudStore = new CloudStoreSettings
@@ -226,18 +232,18 @@ public sealed class LocalServiceOptions
             return fallback;
         }
 
-        public double Delay(string name, double fallback)
+        public double Delay(string name, double fallback, double max = MaxDelaySeconds)
         {
             if (!_values.TryGetValue(name, out (string Value, string Source) found))
             {
                 return fallback;
             }
             if (double.TryParse(found.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
-                && seconds >= 0 && seconds <= MaxDelaySeconds)
+                && seconds >= 0 && seconds <= max)
             {
                 return seconds;
             }
-            _warnings.Add($"{found.Source}: \"{found.Value}\" is not a number of seconds from 0 to {MaxDelaySeconds}; {fallback} is used.");
+            _warnings.Add($"{found.Source}: \"{found.Value}\" is not a number of seconds from 0 to {max}; {fallback} is used.");
             return fallback;
         }
     }

@@ -68,8 +68,8 @@ public sealed class LocalServices : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Each write says so again when it fails; the game still runs with what it has in memory.
-            engine.Log.Error($"The data folder {folder} could not be made: {ex.Message}");
+            // The game runs on without saving; the save store tells the player, and each store says so when it fails.
+            engine.Log.Warning(LogText.Escape($"The data folder {folder} could not be made: {ex.Message}"));
         }
 
         var services = new LocalServices(

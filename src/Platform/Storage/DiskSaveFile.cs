@@ -5,6 +5,9 @@ namespace Duel.Platform.Storage;
 /// <summary>A save file on disk, replaced atomically on every write.</summary>
 public sealed class DiskSaveFile : ISaveFile
 {
+    /// <summary>The largest save file that is read; a painted face takes about 1 MB, so anything near this is not ours.</summary>
+    public const long MaxBytes = 64 * BoundedFile.Megabyte;
+
     /// <summary>Uses the file at this path; its folder is made on the first write.</summary>
     public DiskSaveFile(string path)
     {
@@ -25,20 +28,14 @@ public sealed class DiskSaveFile : ISaveFile
     internal Action<string>? BeforeReplace { get; set; }
 
     /// <inheritdoc/>
-    public byte[]? ReadAll()
+    public byte[]? ReadAll() => BoundedFile.ReadAll(Path, MaxBytes);
+
+    /// <summary>Deletes what an interrupted write of this file left beside it.</summary>
+    public int RemoveStaleTemporaries()
     {
-        try
-        {
-            return File.ReadAllBytes(Path);
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return null;
-        }
+        string folder = System.IO.Path.GetDirectoryName(Path) ?? ".";
+        string name = System.IO.Path.GetFileName(Path);
+        return Directory.Exists(folder) ? AtomicFile.RemoveStaleTemporaries(folder, target => target == name) : 0;
     }
 
     /// <inheritdoc/>

@@ -5,7 +5,8 @@ namespace Duel.Platform.Storage;
 /// Kinds of value: int, float, bool, string, <see cref="Engine.Color"/>, enums, <see cref="Graphics.Texture2D"/>
 /// and records (classes or structs whose public fields are of the scalar kinds). A value of another kind
 /// than the one asked for reads as missing. Every write replaces the whole file atomically, and the values
-/// in memory always match the file. Main thread only.
+/// in memory always match the file. Reads and writes never throw for anything the file or the disk does.
+/// Main thread only.
 /// </remarks>
 public interface ISaveStore
 {
@@ -25,8 +26,14 @@ public interface ISaveStore
     /// <remarks>Fields the record lacks, or holds as another kind, keep their values. False, and nothing changes, when the key is missing or holds another kind.</remarks>
     bool LoadInto<T>(string key, T target) where T : class;
 
-    /// <summary>Stores one value under the key and writes the file; false (with an error logged) when the file could not be written, which leaves the old value.</summary>
+    /// <summary>Stores one value under the key and writes the file; false (with a warning logged) when the file could not be written, which leaves the old value.</summary>
     bool Save<T>(string key, T value);
+
+    /// <summary>True while writes fail: the last write of the file (or the check made when the store opened its folder) could not be made.</summary>
+    bool IsWriteFailing { get; }
+
+    /// <summary>Raised when a write fails after the previous one succeeded (or at the first write that fails).</summary>
+    event Action? WriteFailed;
 
     /// <summary>True when the save file exists.</summary>
     bool FileExists();

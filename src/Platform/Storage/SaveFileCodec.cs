@@ -20,6 +20,8 @@ internal static class SaveFileCodec
 
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true };
     private static readonly JsonWriterOptions s_fragmentOptions = new() { Indented = false };
+    private const int MaxQuotedLength = 64;
+
     private static readonly JsonDocumentOptions s_readerOptions = new() { MaxDepth = 16 };
 
     /// <summary>Writes the whole file into a buffer (the store reuses one, so that saving a small value beside a big one allocates little).</summary>
@@ -52,9 +54,16 @@ internal static class SaveFileCodec
     }
 
     /// <summary>Decodes a whole save file; false with a reason when the bytes are not one.</summary>
-    public static bool TryDecode(ReadOnlyMemory<byte> bytes, out OrderedDictionary<string, SaveValue> values, out string error)
+    /// <remarks>
+    /// A file whose frame cannot be read (not UTF-8, not JSON, a wrong header, text no string can hold) is not a save
+    /// file. A single value that cannot be read is left out and named in <paramref name="unreadable"/>, so one bad value
+    /// never costs the others; a record keeps its readable fields the same way.
+    /// </remarks>
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, out OrderedDictionary<string, SaveValue> values, out UnreadableValues unreadable, out string error)
     {
         values = new OrderedDictionary<string, SaveValue>(StringComparer.Ordinal);
+        var problems = new UnreadableValues();
+        unreadable = problems;
         if (bytes.IsEmpty)
         {
             error = "the file is empty";
@@ -64,6 +73,11 @@ internal static class SaveFileCodec
         if (bytes.Span.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
+        }
+        if (!System.Text.Unicode.Utf8.IsValid(bytes.Span))
+        {
+            error = "it is not valid UTF-8 text";
+            return false;
         }
         try
         {
@@ -77,7 +91,7 @@ internal static class SaveFileCodec
             {
                 throw new FormatException($"the file does not say it is a \"{FormatName}\" file");
             }
-            if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int number) || number < 1)
+            if (!root.TryGetProperty("version", out JsonElement version) || !TryGetInt32(version, out int number) || number < 1)
             {
                 throw new FormatException("the file has no valid version");
             }
@@ -89,24 +103,35 @@ internal static class SaveFileCodec
             {
                 throw new FormatException("the file has no \"values\" object");
             }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (JsonProperty entry in entries.EnumerateObject())
             {
-                if (!values.TryAdd(entry.Name, ReadValue(entry.Value, entry.Name, allowNested: true)))
+                if (!seen.Add(entry.Name))
                 {
-                    throw new FormatException($"the key \"{entry.Name}\" appears twice");
+                    throw new FormatException($"the key {Quote(entry.Name)} appears twice");
+                }
+                try
+                {
+                    values.Add(entry.Name, ReadValue(entry.Value, entry.Name, problems, allowNested: true));
+                }
+                catch (UnreadableValueException ex)
+                {
+                    problems.Add(ex.Message);
                 }
             }
         }
-        catch (JsonException ex)
+        catch (Exception ex)
         {
+            // Anything the reader throws (bad JSON, a lone surrogate, a wrong kind where the frame wants a number) means
+            // the bytes are not a save file; decoding touches nothing outside, so no exception is worth more than that.
             values.Clear();
-            error = "it is not valid JSON: " + ex.Message;
-            return false;
-        }
-        catch (FormatException ex)
-        {
-            values.Clear();
-            error = ex.Message;
+            problems.Clear();
+            error = ex switch
+            {
+                FormatException => ex.Message,
+                JsonException => "it is not valid JSON: " + ex.Message,
+                _ => "it could not be read: " + ex.Message,
+            };
             return false;
         }
         error = "";
@@ -190,39 +215,39 @@ internal static class SaveFileCodec
         }
     }
 
-    private static SaveValue ReadValue(JsonElement element, string name, bool allowNested)
+    private static SaveValue ReadValue(JsonElement element, string name, UnreadableValues problems, bool allowNested)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException($"\"{name}\" is not an object with a type and a value");
+            throw new UnreadableValueException($"{Quote(name)} is not an object with a type and a value");
         }
         if (!element.TryGetProperty("type", out JsonElement typeElement) || typeElement.ValueKind != JsonValueKind.String)
         {
-            throw new FormatException($"\"{name}\" has no type");
+            throw new UnreadableValueException($"{Quote(name)} has no type");
         }
         string type = typeElement.GetString()!;
         if (type == "texture")
         {
             if (!allowNested)
             {
-                throw new FormatException($"\"{name}\" is a texture inside a record");
+                throw new UnreadableValueException($"{Quote(name)} is a texture inside a record");
             }
             return SaveValue.FromTexture(ReadTexture(element, name));
         }
         if (!element.TryGetProperty("value", out JsonElement value))
         {
-            throw new FormatException($"\"{name}\" has no value");
+            throw new UnreadableValueException($"{Quote(name)} has no value");
         }
         switch (type)
         {
             case "int":
-                return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)
+                return TryGetInt32(value, out int i)
                     ? SaveValue.FromInt(i)
-                    : throw new FormatException($"\"{name}\" is not a whole number that fits an int");
+                    : throw new UnreadableValueException($"{Quote(name)} is not a whole number that fits an int");
             case "enum":
                 return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long e)
                     ? SaveValue.FromEnum(e)
-                    : throw new FormatException($"\"{name}\" is not a whole number");
+                    : throw new UnreadableValueException($"{Quote(name)} is not a whole number");
             case "float":
                 return SaveValue.FromFloat(ReadFloat(value, name));
             case "bool":
@@ -230,30 +255,30 @@ internal static class SaveFileCodec
                 {
                     JsonValueKind.True => SaveValue.FromBool(true),
                     JsonValueKind.False => SaveValue.FromBool(false),
-                    _ => throw new FormatException($"\"{name}\" is not true or false"),
+                    _ => throw new UnreadableValueException($"{Quote(name)} is not true or false"),
                 };
             case "string":
                 return value.ValueKind switch
                 {
                     JsonValueKind.String => SaveValue.FromString(value.GetString()),
                     JsonValueKind.Null => SaveValue.FromString(null),
-                    _ => throw new FormatException($"\"{name}\" is not a string"),
+                    _ => throw new UnreadableValueException($"{Quote(name)} is not a string"),
                 };
             case "color":
                 if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 4)
                 {
-                    throw new FormatException($"\"{name}\" is not a list of four channels");
+                    throw new UnreadableValueException($"{Quote(name)} is not a list of four channels");
                 }
                 return SaveValue.FromColor(new Color(
                     ReadFloat(value[0], name), ReadFloat(value[1], name), ReadFloat(value[2], name), ReadFloat(value[3], name)));
             case "record":
                 if (!allowNested)
                 {
-                    throw new FormatException($"\"{name}\" is a record inside a record");
+                    throw new UnreadableValueException($"{Quote(name)} is a record inside a record");
                 }
                 if (value.ValueKind != JsonValueKind.Object)
                 {
-                    throw new FormatException($"\"{name}\" is not a record of named fields");
+                    throw new UnreadableValueException($"{Quote(name)} is not a record of named fields");
                 }
                 var fields = new List<KeyValuePair<string, SaveValue>>();
                 var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -261,13 +286,21 @@ internal static class SaveFileCodec
                 {
                     if (!seen.Add(field.Name))
                     {
-                        throw new FormatException($"\"{name}\" names the field \"{field.Name}\" twice");
+                        throw new UnreadableValueException($"{Quote(name)} names the field {Quote(field.Name)} twice");
                     }
-                    fields.Add(new(field.Name, ReadValue(field.Value, name + "." + field.Name, allowNested: false)));
+                    try
+                    {
+                        fields.Add(new(field.Name, ReadValue(field.Value, name + "." + field.Name, problems, allowNested: false)));
+                    }
+                    catch (UnreadableValueException ex)
+                    {
+                        // The record keeps its other fields; this one keeps the live object's value when loaded.
+                        problems.Add(ex.Message);
+                    }
                 }
                 return SaveValue.FromRecord(fields);
             default:
-                throw new FormatException($"\"{name}\" has the unknown type \"{type}\"");
+                throw new UnreadableValueException($"{Quote(name)} has the unknown type {Quote(type)}");
         }
     }
 
@@ -290,19 +323,19 @@ internal static class SaveFileCodec
                     return float.NegativeInfinity;
             }
         }
-        throw new FormatException($"\"{name}\" is not a number");
+        throw new UnreadableValueException($"{Quote(name)} is not a number");
     }
 
     private static SavedTexture ReadTexture(JsonElement element, string name)
     {
-        if (!element.TryGetProperty("width", out JsonElement width) || !width.TryGetInt32(out int w)
-            || !element.TryGetProperty("height", out JsonElement height) || !height.TryGetInt32(out int h))
+        if (!element.TryGetProperty("width", out JsonElement width) || !TryGetInt32(width, out int w)
+            || !element.TryGetProperty("height", out JsonElement height) || !TryGetInt32(height, out int h))
         {
-            throw new FormatException($"the texture \"{name}\" has no whole-number width and height");
+            throw new UnreadableValueException($"the texture {Quote(name)} has no whole-number width and height");
         }
         if (!element.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.String)
         {
-            throw new FormatException($"the texture \"{name}\" has no texel format");
+            throw new UnreadableValueException($"the texture {Quote(name)} has no texel format");
         }
         TextureWrapMode wrap = TextureWrapMode.Repeat;
         if (element.TryGetProperty("wrap", out JsonElement wrapElement))
@@ -311,14 +344,28 @@ internal static class SaveFileCodec
             {
                 "repeat" => TextureWrapMode.Repeat,
                 "clamp" => TextureWrapMode.Clamp,
-                _ => throw new FormatException($"the texture \"{name}\" has an unknown wrap mode"),
-            } : throw new FormatException($"the texture \"{name}\" has an unknown wrap mode");
+                _ => throw new UnreadableValueException($"the texture {Quote(name)} has an unknown wrap mode"),
+            } : throw new UnreadableValueException($"the texture {Quote(name)} has an unknown wrap mode");
         }
         if (!element.TryGetProperty("texels", out JsonElement texels) || texels.ValueKind != JsonValueKind.String
             || !texels.TryGetBytesFromBase64(out byte[]? bytes))
         {
-            throw new FormatException($"the texture \"{name}\" has no texels in base64");
+            throw new UnreadableValueException($"the texture {Quote(name)} has no texels in base64");
         }
         return new SavedTexture { Width = w, Height = h, Format = format.GetString()!, WrapMode = wrap, TexelBytes = bytes };
     }
+
+    /// <summary>A whole number that fits an int; false for any other kind of JSON value rather than an exception.</summary>
+    private static bool TryGetInt32(JsonElement element, out int value)
+    {
+        value = 0;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+    }
+
+    /// <summary>A key or type from the file, quoted and cut short for a log line.</summary>
+    private static string Quote(string text) =>
+        "\"" + (text.Length <= MaxQuotedLength ? text : string.Concat(text.AsSpan(0, MaxQuotedLength), "...")) + "\"";
+
+    /// <summary>One value of the file that cannot be read; the file's other values still are.</summary>
+    private sealed class UnreadableValueException(string message) : Exception(message);
 }

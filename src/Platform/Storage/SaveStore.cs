@@ -4,8 +4,11 @@ namespace Duel.Platform.Storage;
 
 /// <summary>The save store over one save file (on disk or in memory).</summary>
 /// <remarks>
-/// The file is read on first use. A file that cannot be decoded is set aside under a new name with a
-/// warning, and the store starts empty, so a damaged file never stops the game.
+/// The file is read on first use. A file that cannot be decoded (or is no regular file, or is too large) is set aside
+/// under a new name with a warning, and the store starts empty; a single value that cannot be read reads as missing
+/// while the others are kept. A write that cannot be made leaves the file on disk as it was and is reported once per
+/// reason. Nothing the file holds or the disk does makes the store throw; only misuse does (a null key, a kind of
+/// value the store cannot keep).
 /// </remarks>
 public sealed class SaveStore : ISaveStore
 {
@@ -17,6 +20,7 @@ public sealed class SaveStore : ISaveStore
     private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     private readonly System.Buffers.ArrayBufferWriter<byte> _fileBuffer = new(4096);
     private OrderedDictionary<string, SaveValue>? _values;
+    private string? _writeFailure;
 
     /// <summary>Creates a store over a save file, logging to the given log.</summary>
     public SaveStore(ISaveFile file, Log log)
@@ -25,9 +29,29 @@ public sealed class SaveStore : ISaveStore
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
-    /// <summary>A store over the default save file of a data folder.</summary>
-    public static SaveStore InFolder(string dataFolder, Log log) =>
-        new(new DiskSaveFile(Path.Combine(dataFolder, DefaultFileName)), log);
+    /// <summary>A store over the default save file of a data folder; temporary files left there by an interrupted write are removed.</summary>
+    /// <remarks>The folder is tried for writing at once, so that a folder the game cannot write to is known (and told) before the first save.</remarks>
+    public static SaveStore InFolder(string dataFolder, Log log)
+    {
+        var file = new DiskSaveFile(Path.Combine(dataFolder, DefaultFileName));
+        var store = new SaveStore(file, log);
+        file.RemoveStaleTemporaries();
+        try
+        {
+            AtomicFile.CheckWritable(file.Path);
+        }
+        catch (IOException ex)
+        {
+            store.WriteFailedWith(ex);
+        }
+        return store;
+    }
+
+    /// <inheritdoc/>
+    public event Action? WriteFailed;
+
+    /// <inheritdoc/>
+    public bool IsWriteFailing => _writeFailure is not null;
 
     /// <summary>Where the bytes live.</summary>
     public ISaveFile File => _file;
@@ -105,7 +129,7 @@ public sealed class SaveStore : ISaveStore
             SaveFileCodec.Encode(values, _fileBuffer);
             _file.Replace(_fileBuffer.WrittenSpan);
         }
-        catch (IOException ex)
+        catch (Exception ex)
         {
             // Put the old value back so that memory keeps matching the file.
             if (existed)
@@ -116,9 +140,10 @@ public sealed class SaveStore : ISaveStore
             {
                 values.Remove(key);
             }
-            _log.Error($"Could not write \"{key}\" to the save file {_file.Name}: {ex.Message}");
+            WriteFailedWith(ex);
             return false;
         }
+        WriteSucceeded();
         _warnedKeys.Remove(key);
         return true;
     }
@@ -130,7 +155,7 @@ public sealed class SaveStore : ISaveStore
         {
             return _file.Exists;
         }
-        catch (IOException)
+        catch (Exception)
         {
             return false;
         }
@@ -143,9 +168,9 @@ public sealed class SaveStore : ISaveStore
         {
             return _file.ReadAll();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            _log.Error($"Could not read the save file {_file.Name}: {ex.Message}");
+            Warn($"Could not read the save file {_file.Name}: {ex.Message}");
             return null;
         }
     }
@@ -154,21 +179,28 @@ public sealed class SaveStore : ISaveStore
     public bool WriteFileBytes(ReadOnlySpan<byte> bytes)
     {
         // Decode first: bytes that are not a save file must never replace the one in place.
-        byte[] copy = bytes.ToArray();
-        if (!SaveFileCodec.TryDecode(copy, out OrderedDictionary<string, SaveValue> decoded, out string error))
+        if (bytes.Length > DiskSaveFile.MaxBytes)
         {
-            _log.Warning($"Refused to replace the save file {_file.Name}: the new bytes are not a valid save file ({error}).");
+            Warn($"Refused to replace the save file {_file.Name}: the new bytes are larger than the limit of {BoundedFile.Describe(DiskSaveFile.MaxBytes)}.");
+            return false;
+        }
+        byte[] copy = bytes.ToArray();
+        if (!SaveFileCodec.TryDecode(copy, out OrderedDictionary<string, SaveValue> decoded, out UnreadableValues unreadable, out string error))
+        {
+            Warn($"Refused to replace the save file {_file.Name}: the new bytes are not a valid save file ({error}).");
             return false;
         }
         try
         {
             _file.Replace(copy);
         }
-        catch (IOException ex)
+        catch (Exception ex)
         {
-            _log.Error($"Could not replace the save file {_file.Name}: {ex.Message}");
+            WriteFailedWith(ex);
             return false;
         }
+        WriteSucceeded();
+        WarnUnreadable(unreadable);
         _values = decoded;
         _warnedKeys.Clear();
         return true;
@@ -181,9 +213,9 @@ public sealed class SaveStore : ISaveStore
         {
             _file.Delete();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            _log.Error($"Could not delete the save file {_file.Name}: {ex.Message}");
+            Warn($"Could not delete the save file {_file.Name}: {ex.Message}");
             return false;
         }
         _values = new OrderedDictionary<string, SaveValue>(StringComparer.Ordinal);
@@ -198,7 +230,7 @@ public sealed class SaveStore : ISaveStore
         {
             bytes = _file.ReadAll();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
             SetAside($"it could not be read: {ex.Message}");
             return new OrderedDictionary<string, SaveValue>(StringComparer.Ordinal);
@@ -207,10 +239,11 @@ public sealed class SaveStore : ISaveStore
         {
             return new OrderedDictionary<string, SaveValue>(StringComparer.Ordinal);
         }
-        if (!SaveFileCodec.TryDecode(bytes, out OrderedDictionary<string, SaveValue> values, out string error))
+        if (!SaveFileCodec.TryDecode(bytes, out OrderedDictionary<string, SaveValue> values, out UnreadableValues unreadable, out string error))
         {
             SetAside(error);
         }
+        WarnUnreadable(unreadable);
         return values;
     }
 
@@ -219,11 +252,24 @@ public sealed class SaveStore : ISaveStore
         try
         {
             string aside = _file.SetAside();
-            _log.Warning($"The save file {_file.Name} is damaged ({reason}); it was set aside as {aside} and the game goes on with default values.");
+            Warn($"The save file {_file.Name} is damaged ({reason}); it was set aside as {aside} and the game goes on with default values.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            _log.Warning($"The save file {_file.Name} is damaged ({reason}) and could not be set aside ({ex.Message}); the game goes on with default values.");
+            Warn($"The save file {_file.Name} is damaged ({reason}) and could not be set aside ({ex.Message}); the game goes on with default values.");
+        }
+    }
+
+    private void WarnUnreadable(UnreadableValues unreadable)
+    {
+        foreach (string reason in unreadable.Listed)
+        {
+            Warn($"A value of the save file {_file.Name} cannot be read: {reason}; it reads as missing.");
+        }
+        int more = unreadable.Count - unreadable.Listed.Count;
+        if (more > 0)
+        {
+            Warn($"{more} more values of the save file {_file.Name} cannot be read; they read as missing.");
         }
     }
 
@@ -231,7 +277,42 @@ public sealed class SaveStore : ISaveStore
     {
         if (_warnedKeys.Add(key))
         {
-            _log.Warning($"The saved value \"{key}\" {mismatch}; it reads as missing.");
+            Warn($"The saved value \"{key}\" {mismatch}; it reads as missing.");
         }
     }
+
+    // One warning while the same failure lasts: a battle writes several values, and a full disk stays full.
+    private void WriteFailedWith(Exception ex)
+    {
+        bool wasFailing = IsWriteFailing;
+        string reason = (ex is IOException or UnauthorizedAccessException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}").TrimEnd('.');
+        if (reason != _writeFailure)
+        {
+            Warn($"Could not write the save file {_file.Name}: {reason}. Progress is not saved until writing works again; the file on disk stays as it was.");
+        }
+        _writeFailure = reason;
+        if (!wasFailing)
+        {
+            try
+            {
+                WriteFailed?.Invoke();
+            }
+            catch (Exception handlerEx)
+            {
+                Warn($"A save-failure handler failed: {handlerEx.Message}");
+            }
+        }
+    }
+
+    private void WriteSucceeded()
+    {
+        if (_writeFailure is not null)
+        {
+            _writeFailure = null;
+            _log.Info(LogText.Escape($"The save file {_file.Name} could be written again."));
+        }
+    }
+
+    // Reasons and keys come from the file, so they are printed escaped.
+    private void Warn(string message) => _log.Warning(LogText.Escape(message));
 }

@@ -89,15 +89,29 @@ public sealed class WindowRunTests
     [WindowTheory]
     [InlineData("first-scene.png")]
     [InlineData("first-scene-mobile.png", "--mobile")]
-    public void TheGamesFirstScene_RunsAndClosesCleanly(string shot, params string[] arguments)
+    public void TheGamesFirstScene_IsTheStartupScreen_WhichSignsInAndReachesTheMenu(string shot, params string[] arguments)
     {
-        string path = ShotPath(shot);
+        string startupPath = ShotPath("startup-" + shot);
+        string menuPath = ShotPath(shot);
 
-        DesktopProcess.Result result = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--screenshot", path, "--frames", "60" }).ToArray());
+        DesktopProcess.Result startup = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--screenshot", startupPath, "--frames", "20" }).ToArray());
+        DesktopProcess.Result menu = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--service-delay", "0", "--screenshot", menuPath, "--frames", "200" }).ToArray());
 
-        Assert.Equal(0, result.ExitCode);
-        Assert.Empty(result.ErrorLines);
-        AssertNotBlank(PngImage.Load(path));
+        Assert.Equal(0, startup.ExitCode);
+        Assert.Equal(0, menu.ExitCode);
+        Assert.Empty(startup.ErrorLines);
+        Assert.Empty(menu.ErrorLines);
+        // The start-up screen: a dark backdrop around the bright title.
+        PngImage first = PngImage.Load(startupPath);
+        Assert.True(Luma(first.Mean(20, 20, 100, 30)) < 40, "The start-up screen is not on its dark backdrop.");
+        Assert.True(CountPixels(first, 500, 230, 280, 110, c => c.R > 200 && c.G > 150 && c.B < 120) > 500, "No title on the start-up screen.");
+        // Signed in, synchronised, and on to the menu over the arena: sky in the top corner.
+        Assert.Contains("Auth status: Authenticated", menu.Error);
+        Assert.Contains("Status: True", menu.Error);
+        PngImage last = PngImage.Load(menuPath);
+        AssertNotBlank(last);
+        (double r, double g, double b) sky = last.Mean(20, 20, 100, 30);
+        Assert.True(sky.b > 150 && sky.b > sky.r + 20, $"The menu over the arena is not on screen: {sky}.");
     }
 
     [WindowFact]

@@ -186,6 +186,42 @@ public sealed class ServicesOverlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", true, "Achievements", "Sign in to game services to see your achievements.", "Esc or \u00D7 to close")]
+    [InlineData("ru", true, "Достижения", "Войдите в игровые сервисы, чтобы увидеть свои достижения.", "Esc или \u00D7 \u2014 закрыть")]
+    [InlineData("en", false, "Leaderboards", "Sign in to game services to see the leaderboards.", "Esc or \u00D7 to close")]
+    [InlineData("ru", false, "Таблицы лидеров", "Войдите в игровые сервисы, чтобы увидеть таблицы лидеров.", "Esc или \u00D7 \u2014 закрыть")]
+    public void AViewOpenedBeforeSignIn_SaysSoInTheLanguage_WithItsCloseButton(string language, bool achievements, string title, string line, string footer)
+    {
+        var signedOut = new LocalGameServices(_host.Engine, Path.Combine(_folder, "signed-out"), LocalServiceOptions.ForTests(_folder).GameServices);
+        var overlay = new ServicesOverlay(signedOut, null, _host.Engine.Log, () => language);
+        var closed = new List<string?>();
+        if (achievements)
+        {
+            signedOut.ShowAchievementsView(e => closed.Add(e?.Code));
+        }
+        else
+        {
+            signedOut.ShowLeaderboardsView(LeaderboardTimeScope.AllTime, e => closed.Add(e?.Code));
+        }
+        var ui = new UiDrawList();
+
+        overlay.Build(ui, Width, Height);
+
+        string[] texts = ui.Items.Where(i => i.Kind == UiItemKind.Text).Select(i => new string(ui.Runs(i)[0].Chars)).ToArray();
+        Assert.Contains(title, texts);
+        Assert.Contains(line, texts);
+        Assert.Contains(footer, texts);
+        (Vector2 center, _) = overlay.CloseButton(Width, Height);
+        _devices.Mouse = new MouseState { Present = true, Position = center, LeftButton = true };
+        overlay.Update(_devices);
+        _devices.Mouse = new MouseState { Present = true, Position = center, LeftButton = false };
+        overlay.Update(_devices);
+        _host.Step();
+        Assert.False(signedOut.IsViewOpen);
+        Assert.Equal(new[] { "not-signed-in" }, closed);
+    }
+
+    [Theory]
     [InlineData(7L, LeaderboardScoreFormat.Number, "7")]
     [InlineData(12345L, LeaderboardScoreFormat.Number, "12,345")]
     [InlineData(1850L, LeaderboardScoreFormat.Milliseconds, "1.850 s")]

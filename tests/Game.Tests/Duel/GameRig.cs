@@ -14,11 +14,19 @@ internal sealed class GameRig : IDisposable
 {
     private readonly string _root;
 
-    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true)
+    /// <param name="unwritableDataFolder">Puts the data folder under a regular file, where nobody (root included) can make it.</param>
+    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false)
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
-        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(Path.Combine(_root, "data"), "en"));
+        string data = Path.Combine(_root, "data");
+        if (unwritableDataFolder)
+        {
+            File.WriteAllText(Path.Combine(_root, "blocker"), "");
+            data = Path.Combine(_root, "blocker", "data");
+        }
+        DataFolder = data;
+        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(data, "en"));
         Reports = new RecordingGameServices(Services.GameServices);
         Engine.SetService<IGameServices>(Reports);
         Cloud = new RecordingCloudStore(Services.CloudStore);
@@ -45,6 +53,9 @@ internal sealed class GameRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The player's data folder (which may not exist).</summary>
+    public string DataFolder { get; }
 
     public GameEngine Engine => Host.Engine;
 

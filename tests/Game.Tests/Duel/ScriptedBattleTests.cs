@@ -7,12 +7,13 @@ namespace Duel.Game.Tests.DuelRoad;
 public sealed class ScriptedBattleTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void WholeBattle_FromTheMenuToAResultPanel_OnKeysAndMouse(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void WholeBattle_FromTheMenuToAResultPanel_OnKeysAndMouse(int seed, bool unwritableDataFolder)
     {
-        using var rig = new GameRig(seed: seed);
+        using var rig = new GameRig(seed: seed, unwritableDataFolder: unwritableDataFolder);
         GameSceneParts p = rig.Parts;
         InputSystem input = rig.Engine.GetSystem<InputSystem>();
         var random = new Random(seed);
@@ -37,8 +38,9 @@ public sealed class ScriptedBattleTests
         int shown = (p.WinPanel.ActiveSelf ? 1 : 0) + (p.DeathPanel.ActiveSelf ? 1 : 0) + (p.DrawPanel.ActiveSelf ? 1 : 0);
         Assert.Equal(1, shown);
         int expectedMoney = record.WinCount == 1 ? 5 : record.LossCount == 1 ? 1 : 2;
-        Assert.Equal(expectedMoney, rig.Money);
-        Assert.Single(rig.Cloud.Pushes);
+        // Nothing reaches the disk or the cloud from a folder that cannot be written, but the battle ends all the same.
+        Assert.Equal(unwritableDataFolder ? 0 : expectedMoney, rig.Money);
+        Assert.Equal(unwritableDataFolder ? 0 : 1, rig.Cloud.Pushes.Count);
         Assert.True(rig.Engine.Application.CursorVisible);
         Assert.False(Pause.AllowPause);
         Assert.Empty(rig.Host.Errors);

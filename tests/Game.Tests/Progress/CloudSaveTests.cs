@@ -2,6 +2,7 @@ using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
 using Duel.Platform.Storage;
+using Duel.Platform.Tests.Storage;
 
 namespace Duel.Game.Tests.Progress;
 
@@ -132,6 +133,70 @@ public sealed class CloudSaveTests
         Assert.Equal(2, rig.Store.Load<int>("WinSeries"));
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedSaveFiles.NotSaveFiles), MemberType = typeof(DamagedSaveFiles))]
+    public void LoadFromCloud_WithADamagedCopy_IsRefused_AndTheLocalFileStaysByteForByte(string what, byte[] record)
+    {
+        using var rig = new ServicesRig();
+        rig.SignIn();
+        rig.Store.Save("Money", 50);
+        byte[] local = File.ReadAllBytes(rig.SaveFilePath);
+        rig.Cloud.SetBytes(CloudSave.SaveKey, record);
+
+        Assert.False(CloudSave.LoadFromCloud(), what);
+
+        Assert.Equal(local, File.ReadAllBytes(rig.SaveFilePath));
+        Assert.Equal(50, MoneyManager.GetMoney);
+        Assert.Empty(rig.Log.At(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(rig.Folder, "save.damaged-*"));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedSaveFiles.OneBadValue), MemberType = typeof(DamagedSaveFiles))]
+    public void LoadFromCloud_WithOneUnreadableValue_RestoresTheCopy_AndKeepsItsOtherValues(string what, byte[] record)
+    {
+        using var rig = new ServicesRig();
+        rig.SignIn();
+        rig.Store.Save("Money", 50);
+        rig.Cloud.SetBytes(CloudSave.SaveKey, record);
+
+        Assert.True(CloudSave.LoadFromCloud(), what);
+
+        Assert.Equal(record, File.ReadAllBytes(rig.SaveFilePath));
+        Assert.Equal(DamagedSaveFiles.Money, MoneyManager.GetMoney);
+        Assert.Equal(DamagedSaveFiles.Volume, rig.Store.Load<float>("Volume"));
+        Assert.False(rig.Store.KeyExists(DamagedSaveFiles.BadKey));
+    }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file but a FIFO")]
+    [InlineData("oversized", "larger than the limit of 64 MB")]
+    public void LoadFromCloud_WithARecordThatIsNoRegularFileOrTooLarge_IsRefusedWithOneWarning(string kind, string reason)
+    {
+        using var rig = new ServicesRig();
+        rig.SignIn();
+        rig.Store.Save("Money", 50);
+        byte[] local = File.ReadAllBytes(rig.SaveFilePath);
+        string record = Path.Combine(rig.Cloud.Folder, CloudSave.SaveKey + ".bin");
+        Directory.CreateDirectory(rig.Cloud.Folder);
+        if (kind == "fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", new[] { record });
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            using var stream = new FileStream(record, FileMode.CreateNew);
+            stream.SetLength(LocalCloudStore.MaxRecordBytes + 1);
+        }
+        rig.Log.Clear();
+
+        Assert.False(CloudSave.LoadFromCloud());
+
+        Assert.Equal(local, File.ReadAllBytes(rig.SaveFilePath));
+        Assert.Single(rig.Log.At(LogLevel.Warning), w => w.Contains("\"SavedDataBytes\"") && w.Contains(reason));
+    }
+
     [Fact]
     public void LoadFromCloud_WithAnOlderCopy_ReplacesTheLocalFileWhole()
     {
@@ -183,7 +248,7 @@ public sealed class CloudSaveTests
 
         Assert.Equal(75, MoneyManager.GetMoney);
         Assert.Equal(75, new SaveStore(new MemorySaveFile(file.ReadAll()), new Log()).Load<int>("Money"));
-        Assert.Contains(rig.Log.At(LogLevel.Error), line => line.Contains("The disk is full.", StringComparison.Ordinal));
+        Assert.Contains(rig.Log.At(LogLevel.Warning), line => line.Contains("The disk is full.", StringComparison.Ordinal));
     }
 
     [Fact]

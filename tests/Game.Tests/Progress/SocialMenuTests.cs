@@ -38,13 +38,21 @@ public sealed class SocialMenuTests
     }
 
     [Fact]
-    public void Views_AskedBeforeSignIn_AreRefusedByThePlatform_AndStillLogTheirClose()
+    public void Views_AskedBeforeSignIn_OpenThePlatformsNotice_AndStillLogTheirClose()
     {
         using var rig = new ServicesRig();
         SocialMenu menu = rig.Engine.CreateObject("Menu").AddComponent<SocialMenu>();
 
         menu.ShowAchievements();
+        rig.Answer();
+        Assert.False(rig.GameServices.CurrentView!.IsSignedIn);
+        Assert.DoesNotContain("Achievements view closed", rig.Log.At(LogLevel.Info));
+        rig.GameServices.CloseView();
+        rig.Answer();
         menu.ShowLeaderboards();
+        rig.Answer();
+        Assert.Equal(GameServicesViewKind.Leaderboards, rig.GameServices.CurrentView!.Kind);
+        rig.GameServices.CloseView();
         rig.Answer();
 
         Assert.Null(rig.GameServices.CurrentView);

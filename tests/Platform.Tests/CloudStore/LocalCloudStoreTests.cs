@@ -32,6 +32,27 @@ public sealed class LocalCloudStoreTests : IDisposable
     }
 
     [Fact]
+    public void PlantedLinkAtTheOldTemporaryName_IsNotFollowed_AndStaleTemporariesGoAtStart()
+    {
+        Directory.CreateDirectory(Folder);
+        string victim = Path.Combine(_root, "victim.txt");
+        File.WriteAllText(victim, "not yours");
+        string planted = Path.Combine(Folder, "SavedDataBytes.bin.tmp");
+        File.CreateSymbolicLink(planted, victim);
+        string stale = Path.Combine(Folder, "SavedDataBytes.bin.89abcdef.tmp");
+        File.WriteAllText(stale, "half a record");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+
+        LocalCloudStore store = Create();
+        store.SetBytes("SavedDataBytes", new byte[] { 4, 5 });
+
+        Assert.Equal("not yours", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(planted).LinkTarget);
+        Assert.False(File.Exists(stale));
+        Assert.Equal(new byte[] { 4, 5 }, store.GetBytes("SavedDataBytes"));
+    }
+
+    [Fact]
     public void Records_AreKeptByKey_AcrossRuns()
     {
         LocalCloudStore store = Create();

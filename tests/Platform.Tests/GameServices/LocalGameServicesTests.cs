@@ -87,6 +87,29 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Equal(signedIn ? "Player (local)" : null, seen.LastOrDefault().Player?.ToString());
     }
 
+    [Theory]
+    [InlineData(SignInBehaviour.Succeed, LaterSignInBehaviour.Error, "Authenticating,Authenticated,NotAvailable!")]
+    [InlineData(SignInBehaviour.Succeed, LaterSignInBehaviour.NotAvailable, "Authenticating,Authenticated,NotAvailable")]
+    [InlineData(SignInBehaviour.Succeed, LaterSignInBehaviour.SignIn, "Authenticating,Authenticated,Authenticated")]
+    [InlineData(SignInBehaviour.Silent, LaterSignInBehaviour.SignIn, "Authenticated")]
+    [InlineData(SignInBehaviour.Error, LaterSignInBehaviour.None, "Authenticating,NotAvailable!")]
+    public void LaterSignIn_ComesOnce_TheGivenSecondsAfterTheAnswer(SignInBehaviour first, LaterSignInBehaviour later, string expected)
+    {
+        LocalGameServices services = Create(new GameServicesSettings { SignIn = first, LaterSignIn = later, LaterSignInAfterSeconds = 2, ResponseDelaySeconds = 0.25 });
+        var seen = new List<string>();
+        services.SignInStatusChanged += (result, error) => seen.Add(result.Status + (error is null ? "" : "!"));
+
+        services.Authenticate();
+        // The first answer ends at 0.5 s, so the later event is due at 2.5 s.
+        _host.StepSeconds(2.4);
+        int expectedCount = expected.Split(',').Length;
+        Assert.Equal(later == LaterSignInBehaviour.None ? expectedCount : expectedCount - 1, seen.Count);
+        _host.StepSeconds(0.2);
+        Assert.Equal(expected, string.Join(",", seen));
+        _host.StepSeconds(5);
+        Assert.Equal(expected, string.Join(",", seen));
+    }
+
     [Fact]
     public void Answers_WaitForTheResponseDelay()
     {
@@ -253,17 +276,41 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
-    public void Views_WithoutSignIn_DoNotOpen_AndCallBackWithAnError()
+    public void Views_WithoutSignIn_OpenEmptyAndSaySo_AndCloseWithTheReason()
     {
         LocalGameServices signedOut = Create();
         LocalGameServices off = Create(new GameServicesSettings { Available = false, ResponseDelaySeconds = 0 });
+        var closed = new List<string?>();
 
-        GameServicesError? first = Await<GameServicesError>(cb => signedOut.ShowAchievementsView(e => cb(e!)));
-        GameServicesError? second = Await<GameServicesError>(cb => off.ShowLeaderboardsView(LeaderboardTimeScope.AllTime, e => cb(e!)));
-        GameServicesError? third = Await<GameServicesError>(cb => SignedIn().ShowLeaderboardsView((LeaderboardTimeScope)7, e => cb(e!)));
+        signedOut.ShowAchievementsView(e => closed.Add(e?.Code));
+        off.ShowLeaderboardsView(LeaderboardTimeScope.Week, e => closed.Add(e?.Code));
 
-        Assert.Equal(("not-signed-in", "unavailable", "invalid-value"), (first.Code, second.Code, third.Code));
-        Assert.False(signedOut.IsViewOpen || off.IsViewOpen);
+        foreach ((LocalGameServices services, GameServicesViewKind kind) in new[] { (signedOut, GameServicesViewKind.Achievements), (off, GameServicesViewKind.Leaderboards) })
+        {
+            GameServicesView view = Assert.IsType<GameServicesView>(services.CurrentView);
+            Assert.Equal(kind, view.Kind);
+            Assert.False(view.IsSignedIn);
+            Assert.Empty(view.Achievements);
+            Assert.Empty(view.Leaderboards);
+        }
+        _host.Step(3);
+        Assert.Empty(closed);
+
+        signedOut.CloseView();
+        off.CloseView();
+        _host.Step();
+        Assert.Equal(new[] { "not-signed-in", "unavailable" }, closed);
+    }
+
+    [Fact]
+    public void LeaderboardsView_OfAnUnknownScope_DoesNotOpen_AndCallsBackWithAnError()
+    {
+        LocalGameServices services = SignedIn();
+
+        GameServicesError? error = Await<GameServicesError>(cb => services.ShowLeaderboardsView((LeaderboardTimeScope)7, e => cb(e!)));
+
+        Assert.Equal("invalid-value", error.Code);
+        Assert.False(services.IsViewOpen);
     }
 
     [Fact]

@@ -69,6 +69,21 @@ public sealed class LocalServiceOptionsTests : IDisposable
         Assert.Empty(options.Warnings);
     }
 
+    [Theory]
+    [InlineData(new string[0], LaterSignInBehaviour.None, 30.0, 0)]
+    [InlineData(new[] { "--later-sign-in=error", "--later-sign-in-after=12.5" }, LaterSignInBehaviour.Error, 12.5, 0)]
+    [InlineData(new[] { "--later-sign-in", "not-available", "--later-sign-in-after", "600" }, LaterSignInBehaviour.NotAvailable, 600.0, 0)]
+    [InlineData(new[] { "--later-sign-in=succeed", "--later-sign-in-after=-3" }, LaterSignInBehaviour.SignIn, 30.0, 1)]
+    [InlineData(new[] { "--later-sign-in=sometimes" }, LaterSignInBehaviour.None, 30.0, 1)]
+    public void LaterSignIn_IsReadWithItsDelay(string[] args, LaterSignInBehaviour expected, double seconds, int warnings)
+    {
+        LocalServiceOptions options = Read(args);
+
+        Assert.Equal(expected, options.GameServices.LaterSignIn);
+        Assert.Equal(seconds, options.GameServices.LaterSignInAfterSeconds);
+        Assert.Equal(warnings, options.Warnings.Count);
+    }
+
     [Fact]
     public void BadSettings_AreWarnedAbout_AndTheDefaultsStay()
     {

@@ -18,6 +18,7 @@ public class LocalisationTableTests
             "Win Count", "Loss Count", "Draw Count", "Win Series", "Fast Win Time", "Rematch Played", "Win Rematch Percent",
             "Coins", "Buy", "Choose", "Selected", "Shop", "Head Colors", "Face", "Back", "Close",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
+            "Crash Test", "Progress Not Saved",
         };
         return fixedTerms
             .Concat(Enumerable.Range(1, 20).Select(n => "Duel Win Text" + n))

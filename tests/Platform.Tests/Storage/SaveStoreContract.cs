@@ -246,27 +246,8 @@ public abstract class SaveStoreContract : IDisposable
         Assert.Contains(Sink.At(LogLevel.Warning), w => w.Contains(reason));
     }
 
-    public static TheoryData<string, byte[]> NotSaveFiles()
-    {
-        var data = new TheoryData<string, byte[]>
-        {
-            { "empty", Array.Empty<byte>() },
-            { "garbage", Encoding.UTF8.GetBytes("not a save file at all") },
-            { "other JSON", Encoding.UTF8.GetBytes("{\"values\":{}}") },
-            { "newer version", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":2,\"values\":{}}") },
-            { "unknown kind", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"a\":{\"type\":\"System.IO.FileInfo\",\"value\":\"/etc\"}}}") },
-            { "int holding text", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"Money\":{\"type\":\"int\",\"value\":\"5\"}}}") },
-            { "int too large", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"Money\":{\"type\":\"int\",\"value\":3000000000}}}") },
-            { "colour of three", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"c\":{\"type\":\"color\",\"value\":[1,1,1]}}}") },
-            { "record in a record", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"r\":{\"type\":\"record\",\"value\":{\"x\":{\"type\":\"record\",\"value\":{}}}}}}") },
-            { "key twice", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}}") },
-            { "texels not base64", Encoding.UTF8.GetBytes("{\"format\":\"duel-save\",\"version\":1,\"values\":{\"t\":{\"type\":\"texture\",\"width\":1,\"height\":1,\"format\":\"RGBAFloat\",\"texels\":\"%%%\"}}}") },
-        };
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(NotSaveFiles))]
+    [MemberData(nameof(DamagedSaveFiles.NotSaveFiles), MemberType = typeof(DamagedSaveFiles))]
     public void WriteFileBytes_RefusesBytesThatAreNotASaveFile_AndKeepsTheCurrentOne(string _, byte[] bytes)
     {
         SaveStore store = OpenStore();
@@ -279,6 +260,83 @@ public abstract class SaveStoreContract : IDisposable
         Assert.Equal(25, store.Load<int>("Money"));
         Assert.Equal(25, OpenStore().Load<int>("Money"));
         Assert.Single(Sink.At(LogLevel.Warning), w => w.StartsWith("Refused to replace the save file", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedSaveFiles.OneBadValue), MemberType = typeof(DamagedSaveFiles))]
+    public void OneUnreadableValue_ReadsAsMissing_WithOneWarning_AndTheOtherValuesAreKept(string _, byte[] bytes)
+    {
+        SaveStore store = OpenStore();
+
+        Assert.True(store.WriteFileBytes(bytes));
+        AssertGoodValuesKept(store);
+        Assert.Single(Sink.At(LogLevel.Warning), w => w.Contains($"\"{DamagedSaveFiles.BadKey}\"") && w.EndsWith("it reads as missing.", StringComparison.Ordinal));
+
+        // Read again from the file itself, as at the next start.
+        Sink.Clear();
+        SaveStore reopened = OpenStore();
+        AssertGoodValuesKept(reopened);
+        Assert.Single(Sink.At(LogLevel.Warning));
+
+        // The next write leaves a file with only readable values.
+        Assert.True(reopened.Save("Money", 7));
+        Sink.Clear();
+        Assert.Equal(7, OpenStore().Load<int>("Money"));
+        Assert.Empty(Sink.At(LogLevel.Warning));
+
+        static void AssertGoodValuesKept(SaveStore store)
+        {
+            Assert.Equal(DamagedSaveFiles.Money, store.Load<int>("Money"));
+            Assert.Equal(DamagedSaveFiles.Volume, store.Load<float>("Volume"));
+            Assert.False(store.KeyExists(DamagedSaveFiles.BadKey));
+        }
+    }
+
+    [Fact]
+    public void RecordWithOneUnreadableField_RestoresItsOtherFields()
+    {
+        byte[] bytes = DamagedSaveFiles.File("\"Statistics\":{\"type\":\"record\",\"value\":{\"Wins\":{\"type\":\"int\",\"value\":\"5\"},"
+            + "\"Nested\":{\"type\":\"record\",\"value\":{}},"
+            + "\"BestTime\":{\"type\":\"float\",\"value\":2.5},\"Label\":{\"type\":\"string\",\"value\":\"kept\"}}}");
+        SaveStore store = OpenStore();
+        var live = new Tally { Wins = 3 };
+
+        Assert.True(store.WriteFileBytes(bytes));
+        Assert.True(store.LoadInto("Statistics", live));
+
+        Assert.Equal((3, 2.5f, "kept"), (live.Wins, live.BestTime, live.Label));
+        Assert.Equal(2, Sink.At(LogLevel.Warning).Count());
+        Assert.Contains(Sink.At(LogLevel.Warning), w => w.Contains("\"Statistics.Wins\" is not a whole number that fits an int"));
+        Assert.Contains(Sink.At(LogLevel.Warning), w => w.Contains("\"Statistics.Nested\" is a record inside a record"));
+    }
+
+    [Fact]
+    public void AFloodOfUnreadableValues_LogsTheFirstTenThenOneLineWithTheCount()
+    {
+        string entries = string.Join(",", Enumerable.Range(0, 2500).Select(i => $"\"Key{i}\":{{\"type\":\"int\",\"value\":0.5}}"));
+        SaveStore store = OpenStore();
+
+        Assert.True(store.WriteFileBytes(DamagedSaveFiles.File(entries + ",\"Money\":{\"type\":\"int\",\"value\":9}")));
+
+        Assert.Equal(9, store.Load<int>("Money"));
+        string[] warnings = Sink.At(LogLevel.Warning).ToArray();
+        Assert.Equal(11, warnings.Length);
+        Assert.All(warnings[..10], w => Assert.Contains("is not a whole number", w));
+        Assert.Contains("\"Key9\"", warnings[9]);
+        Assert.StartsWith("2490 more values of the save file", warnings[10]);
+    }
+
+    [Fact]
+    public void TextFromTheFile_ReachesTheLogWithItsControlCharactersEscaped()
+    {
+        // A key that would clear the terminal, ring its bell and start a forged log line of its own.
+        SaveStore store = OpenStore();
+
+        Assert.True(store.WriteFileBytes(DamagedSaveFiles.File("\"\\u001b[2J\\u0007\\n[error] forged\":{\"type\":\"int\",\"value\":\"x\"}")));
+
+        string warning = Assert.Single(Sink.At(LogLevel.Warning));
+        Assert.Contains("\\x1B[2J\\x07\\n[error] forged", warning);
+        Assert.DoesNotContain(warning, char.IsControl);
     }
 
     [Fact]

@@ -220,7 +220,7 @@ public class GameManager : Behaviour
         }
         yield return Wait.NextFrame;
 
-        winSeries += 1;
+        winSeries = Increment(winSeries);
         SaveWinSeries();
         if (winSeries == 3)
         {
@@ -238,12 +238,12 @@ public class GameManager : Behaviour
         yield return Wait.NextFrame;
 
         Statistics statistics = Statistics.Instance!;
-        statistics.WinCount += 1;
+        statistics.WinCount = Increment(statistics.WinCount);
         statistics.WinSeries = Math.Max(statistics.WinSeries, winSeries);
         statistics.FastWinTime = statistics.FastWinTime < 0.01f ? timeSpent : Math.Min(statistics.FastWinTime, timeSpent);
         if (isRematch)
         {
-            statistics.WinRematchCount += 1;
+            statistics.WinRematchCount = Increment(statistics.WinRematchCount);
             UpdateWinRematchPercent(statistics);
         }
         SaveStatistics(statistics);
@@ -288,7 +288,7 @@ public class GameManager : Behaviour
         {
             UpdateWinRematchPercent(statistics);
         }
-        statistics.LossCount += 1;
+        statistics.LossCount = Increment(statistics.LossCount);
         SaveStatistics(statistics);
         losePanelText.Text = ResultText("Duel Lose Text", Engine.Random.Range(1, 21), "Reward On Lose", rewardOnDeath);
         EndGame();
@@ -323,7 +323,7 @@ public class GameManager : Behaviour
         winSeries = 0;
         SaveWinSeries();
         Statistics statistics = Statistics.Instance!;
-        statistics.DrawCount += 1;
+        statistics.DrawCount = Increment(statistics.DrawCount);
         if (isRematch)
         {
             UpdateWinRematchPercent(statistics);
@@ -350,7 +350,7 @@ public class GameManager : Behaviour
     {
         CursorManager.Instance!.Hide();
         Statistics statistics = Statistics.Instance!;
-        statistics.RematchPlayed += 1;
+        statistics.RematchPlayed = Increment(statistics.RematchPlayed);
         SaveStatistics(statistics);
         audioSourceBattle.Volume = 1f;
         audioSourceBattle.Play();
@@ -424,6 +424,9 @@ public class GameManager : Behaviour
     private void SaveWinSeries() => Engine.GetService<ISaveStore>()?.Save(WinSeriesKey, winSeries);
 
     private void SaveStatistics(Statistics statistics) => Engine.GetService<ISaveStore>()?.Save(StatisticsKey, statistics);
+
+    // Counters stop at the top of the int range: wrapping round would turn a long record into a negative one.
+    private static int Increment(int count) => count == int.MaxValue ? count : count + 1;
 
     // Before any rematch was counted there is nothing to divide by; the percent stays as it was.
     private static void UpdateWinRematchPercent(Statistics statistics)

@@ -67,8 +67,14 @@ public class Statistics : Behaviour
         ISaveStore? store = Engine.GetService<ISaveStore>();
         if (store is not null && store.KeyExists(StatisticsKey))
         {
+            float fastWinTime = FastWinTime;
             // Into this very object: the outcomes hold on to it, not to a copy.
             store.LoadInto(StatisticsKey, this);
+            // A time that is not a number (NaN or infinite, from an edited file) would beat or block every real win.
+            if (!float.IsFinite(FastWinTime))
+            {
+                FastWinTime = fastWinTime;
+            }
         }
     }
 
