@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Duel.Game;
+using Duel.Game.Content;
 using Duel.Platform.Hosting;
 using Duel.Platform.Input;
 using Duel.Platform.UI;
@@ -30,7 +31,7 @@ public static class GameBench
     private static void Run(string folder)
     {
         using var host = new HeadlessHost();
-        using LocalServices services = LocalServices.Install(host.Engine, LocalServiceOptions.ForTests(Path.Combine(folder, "data"), "en"));
+        using LocalServices services = LocalServices.Install(host.Engine, LocalServiceOptions.ForTests(Path.Combine(folder, "data"), "en"), DuelContent.Default);
         host.Engine.GetSystem<CanvasSystem>().ScreenSize = PanelStyle.ReferenceResolution;
         GameSceneParts parts = null!;
         host.Register(SceneNames.Game, scene => parts = GameScene.Build(scene));
@@ -49,7 +50,15 @@ public static class GameBench
         }
         bool ResultShown() => parts.WinPanel.ActiveSelf || parts.DeathPanel.ActiveSelf || parts.DrawPanel.ActiveSelf;
 
-        // Whole battles, menu to result panel, scene loads included.
+        // The first load of the scene pays for what is made once a run (the sound bank, the JIT): timed on its own.
+        long firstBytes = GC.GetAllocatedBytesForCurrentThread();
+        var first = Stopwatch.StartNew();
+        host.LoadScene(SceneNames.Game);
+        host.Step();
+        first.Stop();
+        Console.WriteLine($"game scene, first load: {first.Elapsed.TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - firstBytes) / 1024.0:F0} KiB allocated");
+
+        // Whole battles, menu to result panel, later scene loads included: the steady state.
         const int battles = 6;
         int battleFrames = 0;
         var outcomes = new Dictionary<string, int>();
@@ -57,8 +66,11 @@ public static class GameBench
         var sw = Stopwatch.StartNew();
         for (int b = 0; b < battles; b++)
         {
-            host.LoadScene(SceneNames.Game);
-            host.Step();
+            if (b > 0)
+            {
+                host.LoadScene(SceneNames.Game);
+                host.Step();
+            }
             parts.PlayButton.Click();
             while (!ResultShown())
             {
@@ -73,7 +85,7 @@ public static class GameBench
         long battleBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Console.WriteLine($"game scene, {battles} battles menu to result ({string.Join(", ", outcomes.Select(o => $"{o.Value} {o.Key}"))}): " +
             $"{sw.Elapsed.TotalMilliseconds * 1000.0 / battleFrames:F2} us/frame, {(double)battleBytes / battleFrames:F1} bytes/frame " +
-            $"({battleFrames} frames, loads and outcomes included)");
+            $"({battleFrames} frames, later loads and outcomes included)");
 
         // One long fight in the game scene, from the menu through the bow.
         host.LoadScene(SceneNames.Game);

@@ -25,9 +25,9 @@ public static class SaveStoreBench
                 face.SetPixel(stroke++ % 256, 128, Color.Black);
                 store.Save("FaceTexture", face);
                 _ = store.ReadFileBytes();
-            }, warmup: 5, frames: 100);
+            }, warmup: 5, frames: 100, warmupSeconds: 0);
             float volume = 0f;
-            Measure.Frames("save store: one float saved while the file holds the face", () => store.Save("Volume", volume += 0.001f), warmup: 5, frames: 200);
+            Measure.Frames("save store: one float saved while the file holds the face", () => store.Save("Volume", volume += 0.001f), warmup: 5, frames: 200, warmupSeconds: 0);
         }
         finally
         {

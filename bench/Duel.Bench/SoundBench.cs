@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Game.Tests.Content;
 
 namespace Duel.Bench;

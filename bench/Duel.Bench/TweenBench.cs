@@ -66,9 +66,11 @@ public static class TweenBench
             {
                 new Restarter(tweens).Restart();
             }
-            long before = Restarter.Restarts;
-            Measure.Frames($"tweens: {Count:N0} float tweens restarting as they complete", () => host.Step(), WarmupFrames, MeasuredFrames);
-            double perFrame = (double)(Restarter.Restarts - before) / (WarmupFrames + MeasuredFrames);
+            long before = 0;
+            // The warm-up runs for a time as well as a count: take the count where the measured frames begin.
+            Measure.Frames($"tweens: {Count:N0} float tweens restarting as they complete", () => host.Step(), WarmupFrames, MeasuredFrames,
+                measuring: () => before = Restarter.Restarts);
+            double perFrame = (double)(Restarter.Restarts - before) / MeasuredFrames;
             Console.WriteLine($"  ({perFrame:F0} tween restarts per frame)");
         }
     }

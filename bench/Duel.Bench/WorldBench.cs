@@ -56,8 +56,9 @@ public static class WorldBench
             world.Step(0.02f);
         }
         WarmUp(PhysicsStep);
-        int hitsBefore = a.Counter.Hits + b.Counter.Hits;
-        Measure.Frames($"physics step ({world.Colliders.Count} colliders, 2 fighters, swinging weapons)", PhysicsStep);
+        int hitsBefore = 0;
+        Measure.Frames($"physics step ({world.Colliders.Count} colliders, 2 fighters, swinging weapons)", PhysicsStep,
+            measuring: () => hitsBefore = a.Counter.Hits + b.Counter.Hits);
         Console.WriteLine($"  weapon entries while measured: {a.Counter.Hits + b.Counter.Hits - hitsBefore}");
 
         var animation = engine.GetSystem<AnimationSystem>();

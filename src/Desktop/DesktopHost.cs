@@ -13,7 +13,7 @@ using Duel.Platform.UI;
 
 namespace Duel.Desktop;
 
-/// <summary>Runs an engine in the desktop window: reads the devices, feeds the sound device, runs the frame and draws it.</summary>
+/// <summary>Runs an engine in the desktop window: reads the devices, runs the frame (whose mixer feeds the sound device) and draws it.</summary>
 /// <remarks>
 /// One loop turn: frame settings are applied when changed; the devices are read (scripted presses added, then handed to
 /// <see cref="DevicesRead"/>); the services' overlay reads them and may close; the canvases learn the window size; the
@@ -64,7 +64,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised each frame right after the devices were read, before the engine's frame.</summary>
     public event Action<DeviceState>? DevicesRead;
 
-    /// <summary>The sound output, fed by the engine's mixer once a sound device is open.</summary>
+    /// <summary>The sound output the engine's mixer writes to each frame.</summary>
     public AudioOutput Audio { get; } = new();
 
     /// <summary>The services' overlay, when the engine has services with overlays.</summary>
@@ -87,11 +87,8 @@ public sealed class DesktopHost : IDisposable
         _renderer.ScreenshotTaken += OnScreenshotTaken;
         Engine.Renderer = _renderer;
         Audio.Open(Engine.Log);
-        if (Audio.IsPlaying)
-        {
-            Audio.Feed = new MixerFeed(Engine.GetSystem<AudioMixer>());
-        }
-        // Without a device the mixer keeps its silent output, so sounds still run and end in real time.
+        // Without a device the output takes samples in real time and drops them, so sounds still run and end.
+        Engine.GetSystem<AudioMixer>().Output = Audio;
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or the frame count of the options is reached; returns the exit code.</summary>
@@ -128,7 +125,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => _window is null || _window.CloseRequested || Backend.QuitRequested;
 
-    /// <summary>Runs one turn of the loop: frame settings, devices, overlay, sound, then the engine's frame and its drawing.</summary>
+    /// <summary>Runs one turn of the loop: frame settings, devices, overlay, then the engine's frame (with its sound) and its drawing.</summary>
     public void Step()
     {
         if (_window is null)
@@ -146,9 +143,14 @@ public sealed class DesktopHost : IDisposable
             Backend.SetOverlayOpen(Overlay.IsOpen);
         }
         _canvases.SetScreenSize(Engine, Devices.ScreenWidth, Devices.ScreenHeight);
-        Audio.Pump();
         Engine.Frame(_window.FrameTime);
         FramesRun++;
+        if (FramesRun == 1)
+        {
+            // Start-up cost is easy to lose track of; one line a run keeps it in view.
+            double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {seconds:0.00} s after start."));
+        }
     }
 
     /// <summary>Closes the sound device, the renderer and the window, in that order.</summary>

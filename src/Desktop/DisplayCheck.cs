@@ -31,7 +31,8 @@ internal static partial class DisplayCheck
                 reason = $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened";
                 return false;
             }
-            XCloseDisplay(display);
+            // The connection only proved the display is there; closing it has nothing to report.
+            _ = XCloseDisplay(display);
             reason = "";
             return true;
         }

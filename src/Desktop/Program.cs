@@ -1,6 +1,7 @@
 using Duel.Desktop.Bench;
 using Duel.Desktop.Preview;
 using Duel.Game;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.Hosting;
 
@@ -34,7 +35,7 @@ public static class Program
         LocalServices? services = null;
         try
         {
-            services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args));
+            services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args), DuelContent.Default);
             GameScenes.Register(engine);
             string firstScene = options.Preview || GameScenes.FirstScene is null ? PreviewScene.Register(engine, options) : GameScenes.FirstScene;
             using var host = new DesktopHost(options, engine);

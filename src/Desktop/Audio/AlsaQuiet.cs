@@ -20,8 +20,8 @@ internal static unsafe partial class AlsaQuiet
         }
         try
         {
-            SetErrorHandler(&Ignore);
-            s_installed = true;
+            // ALSA answers 0 when it took the handler; otherwise its messages still come, and a later call tries again.
+            s_installed = SetErrorHandler(&Ignore) == 0;
         }
         catch (DllNotFoundException)
         {

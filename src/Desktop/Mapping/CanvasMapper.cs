@@ -16,8 +16,9 @@ public sealed class CanvasMapper
 {
     private const float Straight = 0.01f;
 
-    // A line that would run out of its box is set smaller, down to this share of its size.
-    private const float SmallestShrink = 0.75f;
+    // A line that would run out of its box is set smaller, down to this share of its size: enough for the longest
+    // translations of a title or a button label to fit the box sized for the shortest.
+    private const float SmallestShrink = 0.6f;
 
     private readonly RichTextRuns _runs = new();
     private GameEngine? _engine;

@@ -1,5 +1,6 @@
 using Duel.Desktop.Overlays;
 using Duel.Desktop.Rendering;
+using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
 
 namespace Duel.Desktop.Mapping;
@@ -27,7 +28,7 @@ public sealed class EngineFrameContent : IFrameContent
     /// <inheritdoc/>
     public void Build(GameEngine engine, WorldDrawList world, UiDrawList ui, int screenWidth, int screenHeight)
     {
-        World.Build(engine, world);
+        World.Build(engine, world, screenHeight > 0 ? (float)screenWidth / screenHeight : CameraState.FramedAspect);
         Canvases.Build(engine, ui);
         Overlay?.Build(ui, screenWidth, screenHeight);
     }

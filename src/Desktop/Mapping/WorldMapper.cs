@@ -11,7 +11,9 @@ namespace Duel.Desktop.Mapping;
 
 /// <summary>Fills the world list from the engine: its output camera, its post-processing, its renderers and its 3D texts.</summary>
 /// <remarks>
-/// Everything is carried into the drawn world by <see cref="DisplaySpace"/>. Materials are read as shared (reading a
+/// The engine's world is the drawn world as it stands: both right-handed with y up, and a camera looks along its -z
+/// with +x to the right of its picture in both, so positions, directions and matrices pass unchanged and the camera
+/// goes over as its position, view direction and up. Materials are read as shared (reading a
 /// renderer's own material would give it a copy). The light is the desktop's own (<see cref="Lighting"/>, in the engine's
 /// world): the engine has no light component.
 /// </remarks>
@@ -39,7 +41,7 @@ public sealed class WorldMapper
     /// <summary>The sun and the sky, with the light's direction in the engine's world.</summary>
     public WorldLighting Lighting { get; set; } = WorldLighting.Default with
     {
-        // From high up behind a camera that looks along +z, a little from its right: lit faces toward the player.
+        // From high up beyond the fighters, a little from the fight camera's right (+x).
         Direction = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f)),
     };
 
@@ -49,8 +51,11 @@ public sealed class WorldMapper
     /// <summary>Far clipping distance of the output camera.</summary>
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>Fills the list (which arrives cleared) from the engine's current state.</summary>
-    public void Build(GameEngine engine, WorldDrawList world)
+    /// <summary>Fills the list (which arrives cleared) from the engine's current state, for a 16:9 picture.</summary>
+    public void Build(GameEngine engine, WorldDrawList world) => Build(engine, world, CameraState.FramedAspect);
+
+    /// <summary>Fills the list (which arrives cleared) from the engine's current state, for a picture of this aspect (width over height).</summary>
+    public void Build(GameEngine engine, WorldDrawList world, float aspect)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(world);
@@ -61,9 +66,7 @@ public sealed class WorldMapper
             _cameras = engine.GetSystem<CameraSystem>();
         }
 
-        WorldLighting light = Lighting;
-        light.Direction = DisplaySpace.FromEngine(light.Direction);
-        world.Lighting = light;
+        world.Lighting = Lighting;
         world.Post = PostFrom(_cameras!.PostProcess);
         world.HasCamera = _cameras.HasOutput;
         if (!world.HasCamera)
@@ -71,11 +74,7 @@ public sealed class WorldMapper
             return;
         }
         CameraState camera = _cameras.Output;
-        world.Camera = CameraView.FromAxes(
-            DisplaySpace.FromEngine(camera.Position),
-            DisplaySpace.FromEngine(camera.Forward),
-            DisplaySpace.FromEngine(camera.Up),
-            camera.FieldOfView, NearClip, FarClip);
+        world.Camera = CameraView.FromAxes(camera.Position, camera.Forward, camera.Up, camera.VerticalFieldOfView(aspect), NearClip, FarClip);
 
         IReadOnlyList<Renderer> renderers = _registry!.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -132,7 +131,7 @@ public sealed class WorldMapper
         switch (renderer)
         {
             case MeshRenderer mesh:
-                world.AddMesh(KindOf(mesh.Shape), DisplaySpace.FromEngine(mesh.LocalToWorldMatrix), color, texture);
+                world.AddMesh(KindOf(mesh.Shape), mesh.LocalToWorldMatrix, color, texture);
                 break;
             case SkinnedMeshRenderer skinned:
                 IReadOnlyList<SkinnedMeshPart> parts = skinned.Parts;
@@ -141,7 +140,7 @@ public sealed class WorldMapper
                     SkinnedMeshPart part = parts[p];
                     if (part.IsVisible)
                     {
-                        world.AddMesh(KindOf(part.Shape), DisplaySpace.FromEngine(part.WorldMatrix), color, texture);
+                        world.AddMesh(KindOf(part.Shape), part.WorldMatrix, color, texture);
                     }
                 }
                 break;
@@ -170,7 +169,7 @@ public sealed class WorldMapper
                 RichText.Parse(raw, parsed.Runs);
                 parsed.Source = raw;
             }
-            runs = _runs.Convert(parsed.Runs, color, BuiltInSprites.Default);
+            runs = _runs.Convert(parsed.Runs, color, text.Engine.GetSystem<CanvasSystem>().Sprites);
         }
         var style = new TextStyle(text.FontSize / _heightPerEm)
         {
@@ -183,7 +182,7 @@ public sealed class WorldMapper
             Vertical = VerticalAlignment.Middle,
         };
         // A box of no size: lines start at, centre on or end at the origin, and the block centres on it vertically.
-        world.AddText(DisplaySpace.FromEngine(text.Transform.LocalToWorldMatrix), 0f, 0f, style, runs);
+        world.AddText(text.Transform.LocalToWorldMatrix, 0f, 0f, style, runs);
     }
 
     /// <summary>A 3D text's string as last parsed.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Duel.Desktop.Input;
 using Duel.Desktop.Rendering;
-using Duel.Game;
 using Duel.Platform.Adverts;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
@@ -65,9 +64,8 @@ public sealed class ServicesOverlay
         _adverts = adverts;
         _log = log;
         _language = language;
-        SpriteSet sprites = BuiltInSprites.Default;
-        _tick = sprites.Get(BuiltInSprites.Accepted);
-        _cross = sprites.Get(BuiltInSprites.Declined);
+        _tick = OverlayStyle.Tick;
+        _cross = OverlayStyle.Cross;
     }
 
     /// <summary>True while a view or an advert is on screen.</summary>
@@ -217,17 +215,17 @@ public sealed class ServicesOverlay
             return;
         }
         PrepareTexts(view);
-        ui.AddImage(new RectF(0f, 0f, width, height), PanelStyle.Veil.WithAlpha(PanelStyle.VeilAlpha));
+        ui.AddImage(new RectF(0f, 0f, width, height), OverlayStyle.Veil.WithAlpha(OverlayStyle.VeilAlpha));
         RectF card = ViewCard(width, height, s);
-        ui.AddPanel(card.Offset(0f, -8f * s), PanelStyle.Shadow, PanelStyle.CardRadius * s + 8f * s, PanelStyle.ShadowSpread * s);
-        ui.AddPanel(card, PanelStyle.Card, PanelStyle.CardRadius * s);
+        ui.AddPanel(card.Offset(0f, -8f * s), OverlayStyle.Shadow, OverlayStyle.CardRadius * s + 8f * s, OverlayStyle.ShadowSpread * s);
+        ui.AddPanel(card, OverlayStyle.Card, OverlayStyle.CardRadius * s);
 
         bool achievements = view.Kind == GameServicesViewKind.Achievements;
         float pad = 36f * s;
         string title = achievements ? "Achievements" : "Leaderboards";
-        ui.AddText(new RectF(card.X + pad, card.Top - 62f * s, card.Width - 2f * pad - CloseSize * s, 40f * s), title, PanelStyle.TextMain,
+        ui.AddText(new RectF(card.X + pad, card.Top - 62f * s, card.Width - 2f * pad - CloseSize * s, 40f * s), title, OverlayStyle.TextMain,
             new TextStyle(30f * s) { Bold = true, Vertical = VerticalAlignment.Middle });
-        ui.AddText(new RectF(card.X + pad, card.Top - 92f * s, card.Width - 2f * pad, 26f * s), _subtitle, PanelStyle.Accent,
+        ui.AddText(new RectF(card.X + pad, card.Top - 92f * s, card.Width - 2f * pad, 26f * s), _subtitle, OverlayStyle.Accent,
             new TextStyle(16f * s) { Bold = true, Vertical = VerticalAlignment.Middle });
         ui.AddImage(new RectF(card.X + pad, card.Top - HeaderHeight * s + 4f * s, card.Width - 2f * pad, 2f * s), s_track);
 
@@ -278,18 +276,18 @@ public sealed class ServicesOverlay
             : (achievements ? "Sign in to game services to see your achievements." : "Sign in to game services to see the leaderboards.");
         string footer = russian ? "Esc или \u00D7 \u2014 закрыть" : "Esc or \u00D7 to close";
 
-        ui.AddImage(new RectF(0f, 0f, width, height), PanelStyle.Veil.WithAlpha(PanelStyle.VeilAlpha));
+        ui.AddImage(new RectF(0f, 0f, width, height), OverlayStyle.Veil.WithAlpha(OverlayStyle.VeilAlpha));
         RectF card = ViewCard(width, height, s);
-        ui.AddPanel(card.Offset(0f, -8f * s), PanelStyle.Shadow, PanelStyle.CardRadius * s + 8f * s, PanelStyle.ShadowSpread * s);
-        ui.AddPanel(card, PanelStyle.Card, PanelStyle.CardRadius * s);
+        ui.AddPanel(card.Offset(0f, -8f * s), OverlayStyle.Shadow, OverlayStyle.CardRadius * s + 8f * s, OverlayStyle.ShadowSpread * s);
+        ui.AddPanel(card, OverlayStyle.Card, OverlayStyle.CardRadius * s);
         float pad = 36f * s;
-        ui.AddText(new RectF(card.X + pad, card.Top - 62f * s, card.Width - 2f * pad - CloseSize * s, 40f * s), title, PanelStyle.TextMain,
+        ui.AddText(new RectF(card.X + pad, card.Top - 62f * s, card.Width - 2f * pad - CloseSize * s, 40f * s), title, OverlayStyle.TextMain,
             new TextStyle(30f * s) { Bold = true, Vertical = VerticalAlignment.Middle, MinSize = 18f * s, FitWidthOnly = true });
-        ui.AddText(new RectF(card.X + pad, card.Top - 92f * s, card.Width - 2f * pad, 26f * s), subtitle, PanelStyle.Accent,
+        ui.AddText(new RectF(card.X + pad, card.Top - 92f * s, card.Width - 2f * pad, 26f * s), subtitle, OverlayStyle.Accent,
             new TextStyle(16f * s) { Bold = true, Vertical = VerticalAlignment.Middle });
         ui.AddImage(new RectF(card.X + pad, card.Top - HeaderHeight * s + 4f * s, card.Width - 2f * pad, 2f * s), s_track);
         float listTop = card.Top - HeaderHeight * s;
-        ui.AddText(new RectF(card.X + pad, listTop - AchievementRowHeight * s, card.Width - 2f * pad, AchievementRowHeight * s), line, PanelStyle.TextMain,
+        ui.AddText(new RectF(card.X + pad, listTop - AchievementRowHeight * s, card.Width - 2f * pad, AchievementRowHeight * s), line, OverlayStyle.TextMain,
             new TextStyle(18f * s) { Vertical = VerticalAlignment.Middle, MinSize = 12f * s, FitWidthOnly = true });
         ui.AddText(new RectF(card.X, card.Y + 10f * s, card.Width, 26f * s), footer, s_muted, TextStyle.Centered(14f * s));
         BuildCloseButton(ui, width, height);
@@ -301,19 +299,19 @@ public sealed class ServicesOverlay
         var disc = new RectF(row.X + 14f * s, row.Center.Y - icon * 0.5f, icon, icon);
         if (entry.IsUnlocked)
         {
-            ui.AddPanel(disc, PanelStyle.Accent, icon * 0.5f);
-            ui.AddImage(disc.Inflate(-icon * 0.2f), PanelStyle.Card, _tick.Texture);
+            ui.AddPanel(disc, OverlayStyle.Accent, icon * 0.5f);
+            ui.AddImage(disc.Inflate(-icon * 0.2f), OverlayStyle.Card, _tick.Texture);
         }
         else
         {
-            ui.AddPanel(disc, PanelStyle.ButtonFace, icon * 0.5f);
-            ui.AddPanel(disc.Inflate(-icon * 0.3f), PanelStyle.Card, icon * 0.2f);
+            ui.AddPanel(disc, OverlayStyle.ButtonFace, icon * 0.5f);
+            ui.AddPanel(disc.Inflate(-icon * 0.3f), OverlayStyle.Card, icon * 0.2f);
         }
         float textLeft = disc.Right + 16f * s;
         float valueWidth = 150f * s;
         float textWidth = row.Right - valueWidth - 20f * s - textLeft;
         float half = row.Height * 0.5f;
-        ui.AddText(new RectF(textLeft, row.Center.Y, textWidth, half), _titles[index], entry.IsUnlocked ? PanelStyle.TextMain : PanelStyle.TextMain.WithAlpha(0.85f),
+        ui.AddText(new RectF(textLeft, row.Center.Y, textWidth, half), _titles[index], entry.IsUnlocked ? OverlayStyle.TextMain : OverlayStyle.TextMain.WithAlpha(0.85f),
             new TextStyle(18f * s * fit) { Bold = true, Vertical = VerticalAlignment.Bottom, MinSize = 12f * s * fit, FitWidthOnly = true });
         ui.AddText(new RectF(textLeft, row.Y + 2f * s, textWidth, half - 2f * s), _details[index], s_muted,
             new TextStyle(14f * s * fit) { Vertical = VerticalAlignment.Top, MinSize = 10f * s * fit, FitWidthOnly = true });
@@ -321,7 +319,7 @@ public sealed class ServicesOverlay
         var value = new RectF(row.Right - valueWidth - 14f * s, row.Y, valueWidth, row.Height);
         bool steps = entry.Description.StepsRequired > 1 && !entry.IsUnlocked;
         var valueStyle = new TextStyle(16f * s * fit) { Bold = true, Horizontal = HorizontalAlignment.Right, Vertical = steps ? VerticalAlignment.Bottom : VerticalAlignment.Middle };
-        ui.AddText(steps ? new RectF(value.X, value.Center.Y - 2f * s, value.Width, half) : value, _values[index], entry.IsUnlocked ? PanelStyle.Accent : s_muted, valueStyle);
+        ui.AddText(steps ? new RectF(value.X, value.Center.Y - 2f * s, value.Width, half) : value, _values[index], entry.IsUnlocked ? OverlayStyle.Accent : s_muted, valueStyle);
         if (steps)
         {
             var track = new RectF(value.Right - 120f * s, value.Center.Y - 12f * s, 120f * s, 6f * s);
@@ -329,7 +327,7 @@ public sealed class ServicesOverlay
             float share = (float)Math.Clamp(entry.PercentCompleted / 100.0, 0.0, 1.0);
             if (share > 0f)
             {
-                ui.AddPanel(new RectF(track.X, track.Y, MathF.Max(track.Height, track.Width * share), track.Height), PanelStyle.Accent, 3f * s);
+                ui.AddPanel(new RectF(track.X, track.Y, MathF.Max(track.Height, track.Width * share), track.Height), OverlayStyle.Accent, 3f * s);
             }
         }
     }
@@ -340,13 +338,13 @@ public sealed class ServicesOverlay
         float valueWidth = 240f * s;
         float textWidth = row.Right - valueWidth - 24f * s - textLeft;
         float half = row.Height * 0.5f;
-        ui.AddText(new RectF(textLeft, row.Center.Y - 2f * s, textWidth, half), _titles[index], PanelStyle.TextMain,
+        ui.AddText(new RectF(textLeft, row.Center.Y - 2f * s, textWidth, half), _titles[index], OverlayStyle.TextMain,
             new TextStyle(20f * s * fit) { Bold = true, Vertical = VerticalAlignment.Bottom, MinSize = 12f * s * fit, FitWidthOnly = true });
         ui.AddText(new RectF(textLeft, row.Y + 4f * s, textWidth, half - 4f * s), _details[index], s_muted,
             new TextStyle(14f * s * fit) { Vertical = VerticalAlignment.Top });
         bool none = _values[index].Length == 0;
         ui.AddText(new RectF(row.Right - valueWidth - 24f * s, row.Y, valueWidth, row.Height), none ? "No score yet" : _values[index],
-            none ? s_muted : PanelStyle.Accent,
+            none ? s_muted : OverlayStyle.Accent,
             new TextStyle((none ? 16f : 26f) * s * fit) { Bold = !none, Horizontal = HorizontalAlignment.Right, Vertical = VerticalAlignment.Middle, MinSize = 12f * s * fit, FitWidthOnly = true });
     }
 
@@ -359,12 +357,12 @@ public sealed class ServicesOverlay
         ui.AddPanel(new RectF(width * 0.5f - glow * 0.5f, height * 0.5f - glow * 0.5f, glow, glow), s_glow, glow * 0.5f, glow * 0.35f);
 
         ui.AddText(new RectF(0f, height * 0.5f + 96f * s, width, 28f * s), "ADVERTISEMENT", s_muted, TextStyle.Centered(16f * s, bold: true));
-        ui.AddText(new RectF(40f * s, height * 0.5f + 4f * s, width - 80f * s, 84f * s), "Sharpen your blade", PanelStyle.TextMain,
+        ui.AddText(new RectF(40f * s, height * 0.5f + 4f * s, width - 80f * s, 84f * s), "Sharpen your blade", OverlayStyle.TextMain,
             new TextStyle(58f * s) { Bold = true, Horizontal = HorizontalAlignment.Center, Vertical = VerticalAlignment.Middle, MinSize = 24f * s });
-        ui.AddText(new RectF(40f * s, height * 0.5f - 48f * s, width - 80f * s, 40f * s), "A local stand-in advert: no network, nothing to buy.", PanelStyle.TextMain.WithAlpha(0.85f),
+        ui.AddText(new RectF(40f * s, height * 0.5f - 48f * s, width - 80f * s, 40f * s), "A local stand-in advert: no network, nothing to buy.", OverlayStyle.TextMain.WithAlpha(0.85f),
             new TextStyle(20f * s) { Horizontal = HorizontalAlignment.Center, Vertical = VerticalAlignment.Middle, MinSize = 12f * s });
         var badge = new RectF(width * 0.5f - 40f * s, height * 0.5f - 120f * s, 80f * s, 8f * s);
-        ui.AddPanel(badge, PanelStyle.Accent, 4f * s);
+        ui.AddPanel(badge, OverlayStyle.Accent, 4f * s);
         ui.AddText(new RectF(0f, 24f * s, width, 30f * s), "Esc or \u00D7 to close", s_muted, TextStyle.Centered(16f * s));
         BuildCloseButton(ui, width, height);
     }
@@ -373,9 +371,9 @@ public sealed class ServicesOverlay
     {
         (Vector2 center, float radius) = CloseButton(width, height);
         var disc = new RectF(center.X - radius, center.Y - radius, radius * 2f, radius * 2f);
-        Color face = _closeHovered ? Color.Lerp(PanelStyle.CloseFace, Color.White, 0.18f) : PanelStyle.CloseFace;
+        Color face = _closeHovered ? Color.Lerp(OverlayStyle.CloseFace, Color.White, 0.18f) : OverlayStyle.CloseFace;
         ui.AddPanel(disc, face, radius);
-        ui.AddImage(disc.Inflate(-radius * 0.5f), PanelStyle.TextMain, _cross.Texture);
+        ui.AddImage(disc.Inflate(-radius * 0.5f), OverlayStyle.TextMain, _cross.Texture);
     }
 
     // The view's strings are made once when it opens, so drawing it makes none.

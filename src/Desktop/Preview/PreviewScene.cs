@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
@@ -74,7 +75,7 @@ public static class PreviewScene
     {
         GameObject camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(0f, 2.75f, -7.4f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 0.9f));
+        camera.Transform.Rotation = CameraState.LookRotation(new Vector3(0f, 1.2f, 0.9f) - camera.Transform.Position);
         camera.AddComponent<VirtualCamera>().FieldOfView = 44f;
 
         // The death effect's look, at the weight asked for.
@@ -129,14 +130,16 @@ public static class PreviewScene
         {
             Mesh(board, "Leg", PrimitiveShape.Cylinder, new Vector3(side * 1.4f, 1.0f, 0.05f), Quaternion.Identity, new Vector3(0.14f, 1.0f, 0.14f), materials.Of(new Color(0.35f, 0.38f, 0.44f)));
         }
-        // Texts read from their -z side, the side the camera sees.
+        // Texts face their +z: turned round, they face the camera on -z.
         Text3D clock = scene.CreateObject("ClockText", board).AddComponent<Text3D>();
         clock.Transform.LocalPosition = new Vector3(0f, 2.55f, -0.1f);
+        clock.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
         clock.FontSize = 0.95f;
         clock.Color = s_gold;
         clock.Text = "2:00";
         Text3D title = scene.CreateObject("Title", board).AddComponent<Text3D>();
         title.Transform.LocalPosition = new Vector3(0f, 3.22f, -0.1f);
+        title.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
         title.FontSize = 0.3f;
         title.Text = "ДУЭЛЬ · <color=#F2B632>DUEL</color>";
         return (clock, board);
@@ -252,7 +255,7 @@ public static class PreviewScene
         canvas.ReferenceResolution = PanelStyle.ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         Transform root = canvasObject.Transform;
-        SpriteSet sprites = BuiltInSprites.Default;
+        SpriteSet sprites = GameSprites.Default;
 
         // Each piece is anchored to its edge or corner of the screen, so other shapes of window keep them in view.
         var top = new Vector2(0.5f, 1f);
@@ -294,7 +297,7 @@ public static class PreviewScene
         ProgressPanels.BuildSocialMenuButtons(Anchored(root, "Services", bottomRight, new Vector2(-24f, 24f), new Vector2(200f, 88f)), Vector2.Zero);
         RectTransform status = Panel(Anchored(root, "Status", bottomRight, new Vector2(-24f, 126f), new Vector2(300f, 32f)), "Card", Vector2.Zero, new Vector2(300f, 32f), 16f);
         UIText statusText = Text(status, "Text", new Vector2(14f, 0f), new Vector2(244f, 32f), "", 14f, PanelStyle.TextMain, TextAlignment.Left);
-        Image ring = PanelStyle.CreateImage("Spinner", status, new Vector2(-128f, 0f), new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(BuiltInSprites.Spinner));
+        Image ring = PanelStyle.CreateImage("Spinner", status, new Vector2(-128f, 0f), new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(GameSprites.Spinner));
         ring.IsPointerTarget = false;
         ring.GameObject.AddComponent<PreviewSpinner>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Duel.Desktop.Rendering;
 
@@ -31,6 +32,10 @@ public struct CameraView
 
     /// <summary>The up direction.</summary>
     public readonly Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>The raylib camera that draws this view.</summary>
+    public readonly Camera3D ToRaylib() =>
+        new(Position, Position + Forward, Up, Math.Clamp(FieldOfView, 1f, 179f), CameraProjection.Perspective);
 
     /// <summary>A camera at a position looking at a target, up near +y.</summary>
     public static CameraView LookAt(Vector3 position, Vector3 target, float fieldOfView = 60f, float near = 0.1f, float far = 500f) =>

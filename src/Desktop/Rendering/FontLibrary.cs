@@ -4,8 +4,8 @@ namespace Duel.Desktop.Rendering;
 
 /// <summary>The UI font (Latin and Cyrillic), rasterised on demand at the pixel sizes the screen needs so text stays sharp at any window size.</summary>
 /// <remarks>
-/// Small sizes get a face of their own at their exact pixel height; large ones share faces in steps of 8 pixels and are
-/// drawn slightly scaled. When too many sizes are in use at once, the nearest face is scaled instead of rasterising another.
+/// Faces exist only at the fixed sizes of <see cref="FaceSizes.Ladder"/>; text between them is drawn from the next larger
+/// face, slightly scaled down. A size that is only passed through in an animation borrows the nearest built face.
 /// </remarks>
 public sealed class FontLibrary : IGlyphSource, IDisposable
 {
@@ -18,10 +18,6 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     /// <summary>The pixel height of the face used for text in the world (drawn with mipmaps at any distance).</summary>
     public const int WorldPixelHeight = 72;
 
-    private const int ExactSizeLimit = 64;
-    private const int LargeStep = 8;
-    private const int MaxPixelHeight = 256;
-    private const int MaxFacesPerStyle = 40;
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -29,6 +25,7 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     private readonly TtfMetrics[] _metrics = new TtfMetrics[2];
     private readonly Dictionary<int, FontFace>[] _faces = { new(), new() };
     private readonly FontFace?[] _worldFaces = new FontFace?[2];
+    private readonly FaceSizes[] _sizes = { new(), new() };
 
     /// <summary>Reads both faces from a folder (the executable's Content folder by default).</summary>
     public FontLibrary(string? folder = null)
@@ -67,32 +64,36 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     /// <summary>The vertical metrics of a style.</summary>
     public TtfMetrics Metrics(bool bold) => _metrics[bold ? 1 : 0];
 
+    /// <summary>Counts a new frame for the wait before a missing face is built; the renderer calls it once a frame.</summary>
+    public void NextFrame()
+    {
+        _sizes[0].NextFrame();
+        _sizes[1].NextFrame();
+    }
+
     /// <summary>The face for text of an em size in screen pixels, and the scale to draw it at (1 for exact sizes).</summary>
     public FontFace ResolveScreen(float emSize, bool bold, out float scale)
     {
         int style = bold ? 1 : 0;
         float wanted = MathF.Max(1f, emSize * _metrics[style].HeightPerEm);
-        int pixelHeight;
-        if (wanted <= ExactSizeLimit)
-        {
-            pixelHeight = Math.Max(4, (int)MathF.Round(wanted));
-        }
-        else
-        {
-            pixelHeight = Math.Min(MaxPixelHeight, (int)MathF.Round(wanted / LargeStep) * LargeStep);
-        }
+        int step = FaceSizes.StepFor(wanted);
+        int pixelHeight = FaceSizes.Ladder[step];
 
         Dictionary<int, FontFace> faces = _faces[style];
         if (!faces.TryGetValue(pixelHeight, out FontFace? face))
         {
-            face = faces.Count < MaxFacesPerStyle ? Load(style, pixelHeight) : Nearest(faces, pixelHeight);
-            if (face.PixelHeight == pixelHeight)
+            if (_sizes[style].ShouldBuild(step, faces.Count > 0))
             {
+                face = Load(style, pixelHeight);
                 faces[pixelHeight] = face;
             }
+            else
+            {
+                face = faces[FaceSizes.Nearest(faces.Keys, wanted)];
+            }
         }
-        // Exact sizes are drawn one texel to one pixel; their em is the face's own, a fraction of a pixel off the ask.
-        scale = wanted <= ExactSizeLimit && face.PixelHeight == pixelHeight ? 1f : wanted / face.PixelHeight;
+        // A face within a quarter pixel of the ask is drawn one texel to one pixel.
+        scale = MathF.Abs(face.PixelHeight - wanted) <= 0.25f ? 1f : wanted / face.PixelHeight;
         return face;
     }
 
@@ -166,31 +167,6 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
         Raylib.GenTextureMipmaps(ref face.Texture);
         Raylib.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
         return face;
-    }
-
-    private static FontFace Nearest(Dictionary<int, FontFace> faces, int pixelHeight)
-    {
-        FontFace? best = null;
-        foreach (FontFace face in faces.Values)
-        {
-            // Prefer the smallest face at least as large (scaling down stays sharp), else the largest one.
-            if (best is null)
-            {
-                best = face;
-                continue;
-            }
-            bool faceBigEnough = face.PixelHeight >= pixelHeight;
-            bool bestBigEnough = best.PixelHeight >= pixelHeight;
-            if (faceBigEnough && (!bestBigEnough || face.PixelHeight < best.PixelHeight))
-            {
-                best = face;
-            }
-            else if (!faceBigEnough && !bestBigEnough && face.PixelHeight > best.PixelHeight)
-            {
-                best = face;
-            }
-        }
-        return best!;
     }
 
     private static int[] BuildCodepoints()

@@ -47,6 +47,9 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Primitives drawn in the last frame.</summary>
     public int MeshesDrawn => _world.MeshesDrawn;
 
+    /// <summary>Triangles of the primitives drawn in the last frame.</summary>
+    public int TrianglesDrawn => _world.TrianglesDrawn;
+
     /// <summary>Glyphs drawn in the last frame, in the world and the UI.</summary>
     public int GlyphsDrawn => _world.GlyphsDrawn + _ui.GlyphsDrawn;
 
@@ -58,6 +61,7 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
         World.Clear();
         Ui.Clear();
         World.HasCamera = false;
+        _fonts.NextFrame();
         // The lists are filled before drawing starts; a fault while filling them still gets a frame drawn (and the
         // window's events polled, which raylib does when a frame ends), and is reported once until it changes.
         try
@@ -89,6 +93,24 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
                 ScreenshotPath = null;
                 ScreenshotTaken?.Invoke(path, WriteScreenshot(path));
             }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+            _textures.EndFrame();
+        }
+    }
+
+    /// <summary>Draws the lists of the last frame again, without asking the content for new ones (the benchmark's replay).</summary>
+    public void Redraw()
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            _world.Draw(World, width, height);
+            _ui.Draw(Ui, height);
         }
         finally
         {

@@ -10,28 +10,62 @@ namespace Duel.Desktop.Rendering;
 /// </remarks>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[5];
+    /// <summary>Rings and segments of the round shapes (sphere, capsule) at each level of detail, finest first.</summary>
+    /// <remarks>Most of the world's triangles are the mannequins' small joints; a joint a few pixels wide needs few of them.</remarks>
+    internal static readonly (int Rings, int Segments)[] RoundDetail = { (14, 24), (10, 16), (6, 12) };
+
+    /// <summary>Segments of the cylinder at each level of detail, finest first.</summary>
+    internal static readonly int[] CylinderDetail = { 24, 16, 12 };
+
+    /// <summary>Levels of detail of the round shapes and the cylinder.</summary>
+    internal const int DetailLevels = 3;
+
+    // Projected radius in pixels from which each coarser level is used (below the first: level 1, below the second: level 2).
+    private const float MidDetailBelowPixels = 40f;
+    private const float LowDetailBelowPixels = 14f;
+
+    private readonly Mesh[,] _meshes = new Mesh[5, DetailLevels];
 
     public PrimitiveMeshes()
     {
-        _meshes[(int)PrimitiveKind.Box] = Upload(BuildBox());
-        _meshes[(int)PrimitiveKind.Sphere] = Upload(BuildSphere(0.5f, 0f, 14, 24));
-        _meshes[(int)PrimitiveKind.Capsule] = Upload(BuildSphere(0.5f, 1f, 14, 24));
-        _meshes[(int)PrimitiveKind.Cylinder] = Upload(BuildCylinder(0.5f, 2f, 24));
-        _meshes[(int)PrimitiveKind.Plane] = Upload(BuildPlane(1f, 10));
-        SkySphere = Upload(BuildSphere(1f, 0f, 16, 32));
+        Mesh box = Upload(BuildBox());
+        Mesh plane = Upload(BuildPlane(1f, 10));
+        for (int level = 0; level < DetailLevels; level++)
+        {
+            (int rings, int segments) = RoundDetail[level];
+            // Box and plane are as simple as they get at any size: every level shares one mesh.
+            _meshes[(int)PrimitiveKind.Box, level] = box;
+            _meshes[(int)PrimitiveKind.Plane, level] = plane;
+            _meshes[(int)PrimitiveKind.Sphere, level] = Upload(BuildSphere(0.5f, 0f, rings, segments));
+            _meshes[(int)PrimitiveKind.Capsule, level] = Upload(BuildSphere(0.5f, 1f, rings, segments));
+            _meshes[(int)PrimitiveKind.Cylinder, level] = Upload(BuildCylinder(0.5f, 2f, CylinderDetail[level]));
+        }
+        // The sky's colour is worked out per pixel from the direction, so a coarse sphere shades the same.
+        SkySphere = Upload(BuildSphere(1f, 0f, 10, 20));
     }
 
     /// <summary>A unit sphere for the sky, drawn from the inside.</summary>
     public Mesh SkySphere { get; }
 
-    public Mesh this[PrimitiveKind kind] => _meshes[(int)kind];
+    /// <summary>The finest mesh of a shape.</summary>
+    public Mesh this[PrimitiveKind kind] => _meshes[(int)kind, 0];
+
+    /// <summary>The mesh of a shape at a level of detail (0 finest).</summary>
+    public Mesh this[PrimitiveKind kind, int level] => _meshes[(int)kind, level];
+
+    /// <summary>The level of detail for a shape whose round part spans about this many pixels of radius on screen.</summary>
+    internal static int DetailLevel(float pixelRadius) =>
+        pixelRadius >= MidDetailBelowPixels ? 0 : pixelRadius >= LowDetailBelowPixels ? 1 : 2;
 
     public void Dispose()
     {
-        foreach (Mesh mesh in _meshes)
+        Raylib.UnloadMesh(_meshes[(int)PrimitiveKind.Box, 0]);
+        Raylib.UnloadMesh(_meshes[(int)PrimitiveKind.Plane, 0]);
+        for (int level = 0; level < DetailLevels; level++)
         {
-            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadMesh(_meshes[(int)PrimitiveKind.Sphere, level]);
+            Raylib.UnloadMesh(_meshes[(int)PrimitiveKind.Capsule, level]);
+            Raylib.UnloadMesh(_meshes[(int)PrimitiveKind.Cylinder, level]);
         }
         Raylib.UnloadMesh(SkySphere);
     }

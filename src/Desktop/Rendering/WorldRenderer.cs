@@ -23,6 +23,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private Material _skyMaterial;
     private float[] _sortKeys = new float[64];
     private int[] _sortIndices = new int[64];
+    private float[] _opaqueKeys = new float[64];
+    private int[] _opaqueIndices = new int[64];
+    private float _pixelsPerUnitAtOne;
 
     /// <summary>Compiles the shaders and builds the meshes; needs an open window.</summary>
     public WorldRenderer(FontLibrary fonts, TextureCache textures)
@@ -55,6 +58,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Primitives drawn in the last frame.</summary>
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>Triangles of the primitives drawn in the last frame (the sky and text not counted).</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>Glyphs drawn in the world in the last frame.</summary>
     public int GlyphsDrawn { get; private set; }
 
@@ -62,6 +68,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(WorldDrawList list, int screenWidth, int screenHeight)
     {
         MeshesDrawn = 0;
+        TrianglesDrawn = 0;
         GlyphsDrawn = 0;
         WorldLighting light = list.Lighting;
         PostEffect post = list.Post;
@@ -77,15 +84,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         float near = view.Near > 0f ? view.Near : 0.1f;
         float far = view.Far > near ? view.Far : near + 1000f;
         Rlgl.SetClipPlanes(near, far);
-        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, Math.Clamp(view.FieldOfView, 1f, 179f), CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
+        Raylib.BeginMode3D(view.ToRaylib());
 
         Vector3 lightDir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
         Vector3 lightColor = ColorConvert.Rgb(light.LightColor) * MathF.Max(0f, light.Intensity);
         SetUniforms(light, lightDir, lightColor, postValues, view.Position);
 
+        // Pixels that one world unit spans at a depth of one unit: the scale of the level-of-detail choice.
+        _pixelsPerUnitAtOne = screenHeight / (2f * MathF.Tan(Math.Clamp(view.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+
         IReadOnlyList<MeshItem> meshes = list.Meshes;
         int transparent = 0;
+        int opaque = 0;
         EnsureSortCapacity(meshes.Count);
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -94,15 +104,23 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 continue;
             }
+            float distanceSquared = Vector3.DistanceSquared(item.World.Translation, view.Position);
             if (item.Color.A < 1f)
             {
-                Vector3 at = item.World.Translation;
-                _sortKeys[transparent] = -Vector3.DistanceSquared(at, view.Position);
+                _sortKeys[transparent] = -distanceSquared;
                 _sortIndices[transparent] = i;
                 transparent++;
                 continue;
             }
-            DrawMesh(item);
+            _opaqueKeys[opaque] = distanceSquared;
+            _opaqueIndices[opaque] = i;
+            opaque++;
+        }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded (a software renderer pays per pixel).
+        Array.Sort(_opaqueKeys, _opaqueIndices, 0, opaque);
+        for (int k = 0; k < opaque; k++)
+        {
+            DrawMesh(meshes[_opaqueIndices[k]], view);
         }
 
         // The sky: a sphere around the camera that its shader pins to the far plane, drawn where nothing opaque is.
@@ -121,7 +139,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Array.Sort(_sortKeys, _sortIndices, 0, transparent);
             for (int k = 0; k < transparent; k++)
             {
-                DrawMesh(meshes[_sortIndices[k]]);
+                DrawMesh(meshes[_sortIndices[k]], view);
             }
         }
 
@@ -151,13 +169,36 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.MemFree(_skyMaterial.Maps);
     }
 
-    private void DrawMesh(in MeshItem item)
+    private void DrawMesh(in MeshItem item, in CameraView view)
     {
         MaterialMap* map = &_litMaterial.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(item.Color);
         map->Texture = item.Texture is null ? _white : _textures.Get(item.Texture);
-        Raylib.DrawMesh(_meshes[item.Kind], _litMaterial, Matrix4x4.Transpose(item.World));
+        int level = PrimitiveMeshes.DetailLevel(ProjectedRadius(item.Kind, item.World, view, _pixelsPerUnitAtOne));
+        Mesh mesh = _meshes[item.Kind, level];
+        Raylib.DrawMesh(mesh, _litMaterial, Matrix4x4.Transpose(item.World));
         MeshesDrawn++;
+        TrianglesDrawn += mesh.TriangleCount;
+    }
+
+    /// <summary>About how many pixels the round part of a unit primitive (radius 0.5) spans on screen after its transform.</summary>
+    internal static float ProjectedRadius(PrimitiveKind kind, in Matrix4x4 world, in CameraView view, float pixelsPerUnitAtOne)
+    {
+        // The largest scale across the round part (a capsule's and a cylinder's length runs along their y): a conservative
+        // radius for squashed shapes.
+        float across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        if (kind is not (PrimitiveKind.Capsule or PrimitiveKind.Cylinder))
+        {
+            across = MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+        }
+        float scale = MathF.Sqrt(across);
+        float depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
+        // Something beside or behind the eye may still fill the picture: draw it finely.
+        if (depth <= 0.05f)
+        {
+            return float.MaxValue;
+        }
+        return 0.5f * scale * pixelsPerUnitAtOne / depth;
     }
 
     private void DrawTexts(WorldDrawList list)
@@ -256,6 +297,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             int size = Math.Max(count, _sortKeys.Length * 2);
             _sortKeys = new float[size];
             _sortIndices = new int[size];
+            _opaqueKeys = new float[size];
+            _opaqueIndices = new int[size];
         }
     }
 

@@ -67,8 +67,7 @@ public static class ArenaBuilder
 
         GameObject clock = scene.CreateObject("ClockText", root.Transform);
         clock.Transform.Position = new Vector3(0f, 2.6f, -3.4f);
-        // A 3D text reads from its -z side; turned round, it faces the cameras at +z.
-        clock.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+        // Unturned, the text faces +z, where the cameras stand.
         var clockText = clock.AddComponent<Text3D>();
         clockText.Text = "02:00";
         clockText.FontSize = 0.45f;
@@ -194,7 +193,7 @@ public static class ArenaBuilder
     {
         GameObject go = scene.CreateObject(name, root.Transform);
         go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
+        go.Transform.Rotation = CameraState.LookRotation(lookAt - position);
         var camera = go.AddComponent<VirtualCamera>();
         camera.FieldOfView = fieldOfView;
         return camera;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
@@ -20,10 +21,15 @@ public static class GameScene
     private const float ResultCardY = -150f;
     private const float DeathCardRise = 60f;
 
+    // Room kept between a title band's edge and its title.
+    private const float TitlePadding = 30f;
+
     private static readonly Color s_accepted = PanelStyle.Rgb(0x4C, 0xC9, 0x6E);
     private static readonly Color s_declined = PanelStyle.Rgb(0xE8, 0x4A, 0x4A);
     private static readonly Color s_title = PanelStyle.Accent;
     private static readonly Color s_notice = PanelStyle.Rgb(0xFF, 0x9A, 0x7A);
+    private static readonly Vector2 s_menuTitleBand = new(560f, 130f);
+    private static readonly Vector2 s_resultTitleBand = new(620f, 140f);
 
     /// <summary>Registers the scene under <see cref="SceneNames.Game"/>.</summary>
     public static void Register(GameEngine engine)
@@ -72,8 +78,9 @@ public static class GameScene
         RootCanvas(canvas, 0);
 
         RectTransform menuParent = BuildMenuRoot(canvas);
-        UIText title = Text("Title", menuParent, new Vector2(0f, 280f), new Vector2(900f, 120f), T("Game Title"), 96f, s_title);
+        UIText title = Text("Title", menuParent, new Vector2(0f, 280f), new Vector2(s_menuTitleBand.X - 2f * TitlePadding, 120f), T("Game Title"), 96f, s_title);
         title.Alignment = TextAlignment.Center;
+        title.WordWrap = false;
         Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), T("Play"), 56f);
         SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
         (GameObject saveNotice, UIText saveNoticeText) = BuildSaveFailureNotice(menuParent);
@@ -98,7 +105,7 @@ public static class GameScene
         RectTransform resultPanel = PanelStyle.CreateRect("RematchResultPanel", deathCard, new Vector2(-140f, -80f), new Vector2(320f, 76f));
         resultPanel.GameObject.SetActive(false);
         Image spinner = PanelStyle.CreateImage("RematchResultImage", resultPanel, new Vector2(-130f, 0f), new Vector2(48f, 48f), PanelStyle.Accent,
-            BuiltInSprites.Default.Get(BuiltInSprites.Spinner));
+            GameSprites.Default.Get(GameSprites.Spinner));
         spinner.IsPointerTarget = false;
         UIText resultText = Text("RematchResultText", resultPanel, new Vector2(30f, 0f), new Vector2(250f, 76f), "", 22f, PanelStyle.TextMain);
         resultText.Alignment = TextAlignment.Left;
@@ -172,8 +179,8 @@ public static class GameScene
         rematch.rematchResultPanel = resultPanel.GameObject;
         rematch.textRematchResult = resultText;
         rematch.imageRematchResult = spinner;
-        rematch.spriteRematchAccepted = BuiltInSprites.Default.Get(BuiltInSprites.Accepted);
-        rematch.spriteRematchDeclined = BuiltInSprites.Default.Get(BuiltInSprites.Declined);
+        rematch.spriteRematchAccepted = GameSprites.Default.Get(GameSprites.Accepted);
+        rematch.spriteRematchDeclined = GameSprites.Default.Get(GameSprites.Declined);
         rematch.colorRematchAccepted = s_accepted;
         rematch.colorRematchDeclined = s_declined;
         rematch.gameManager = manager;
@@ -248,23 +255,29 @@ public static class GameScene
     {
         Canvas canvas = root.GameObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = PanelStyle.ReferenceResolution;
-        // Scaled by height: the layout is always 720 units tall, so the menu's slide takes it fully off screen.
-        canvas.MatchWidthOrHeight = 1f;
+        // Scaled by the limiting side, so the whole 1280 x 720 layout fits any window; the canvas grows along the other
+        // side, where the panels centre and the corner buttons keep to the corners.
+        canvas.ScreenMatchMode = ScreenMatchMode.Expand;
         canvas.SortOrder = sortOrder;
         return canvas;
     }
 
-    /// <summary>The menu's root: as tall as the screen, hung from its top edge so that sliding it to y = -300 takes it below the screen.</summary>
+    /// <summary>The menu's root: the 1280 x 720 layout, hung from its top edge so that sliding it to y = -300 takes it below the screen.</summary>
+    /// <remarks>
+    /// It sits in an area of the layout's size centred on the canvas. A window taller than 16:9 leaves at most 280 units
+    /// of canvas below that area (at 1:1), so the slide's -300 still puts the menu's top edge under the screen.
+    /// </remarks>
     private static RectTransform BuildMenuRoot(RectTransform canvas)
     {
-        var menu = (RectTransform)canvas.GameObject.Scene.CreateObject<RectTransform>("MainMenu", canvas).Transform;
+        RectTransform area = PanelStyle.CreateRect("MenuArea", canvas, Vector2.Zero, PanelStyle.ReferenceResolution);
+        var menu = (RectTransform)canvas.GameObject.Scene.CreateObject<RectTransform>("MainMenu", area).Transform;
         menu.SetLayout(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), PanelStyle.ReferenceResolution);
         menu.AnchoredPosition = new Vector2(0f, PanelStyle.ReferenceResolution.Y);
         menu.GameObject.AddComponent<CanvasGroup>();
         // A soft band behind the title and one behind the buttons, so both read over the arena; the title's band
         // stays above the clock board.
-        PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 280f), new Vector2(560f, 130f), PanelStyle.Card.WithAlpha(0.78f),
-            PanelStyle.RoundedRect(new Vector2(560f, 130f), PanelStyle.CardRadius)).IsPointerTarget = false;
+        PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 280f), s_menuTitleBand, PanelStyle.Card.WithAlpha(0.78f),
+            PanelStyle.RoundedRect(s_menuTitleBand, PanelStyle.CardRadius)).IsPointerTarget = false;
         PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;
@@ -288,10 +301,14 @@ public static class GameScene
         RectTransform root = PanelStyle.CreateStretched("EndPanel", canvas);
         root.GameObject.SetActive(false);
         // The same soft band as the menu's title, so the result reads over whatever the camera shows behind it.
-        PanelStyle.CreateImage("TitleBand", root, new Vector2(0f, 200f), new Vector2(620f, 140f), PanelStyle.Card,
-            PanelStyle.RoundedRect(new Vector2(620f, 140f), PanelStyle.CardRadius)).IsPointerTarget = false;
-        UIText title = Text("Title", root, new Vector2(0f, 200f), new Vector2(1000f, 140f), "", 96f, s_title);
+        PanelStyle.CreateImage("TitleBand", root, new Vector2(0f, 200f), s_resultTitleBand, PanelStyle.Card,
+            PanelStyle.RoundedRect(s_resultTitleBand, PanelStyle.CardRadius)).IsPointerTarget = false;
+        // The title pulses up to 1.1 times its size and its band does not: at the peak its box still keeps clear of the
+        // band's edges, and a wording too long for the box ("Поражение") is set smaller to fit.
+        var titleBox = new Vector2(s_resultTitleBand.X / 1.1f - 2f * TitlePadding, s_resultTitleBand.Y);
+        UIText title = Text("Title", root, new Vector2(0f, 200f), titleBox, "", 96f, s_title);
         title.Alignment = TextAlignment.Center;
+        title.WordWrap = false;
         EndPanel panel = root.GameObject.AddComponent<EndPanel>();
         panel.textTitle = title;
         return panel;

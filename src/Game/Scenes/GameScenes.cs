@@ -1,3 +1,4 @@
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 
 namespace Duel.Game;
@@ -12,6 +13,8 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The sound bank renders while the first scene shows; the game scene waits for it if it comes first.
+        GameSounds.Preload();
         StartupScene.Register(engine);
         GameScene.Register(engine);
         PracticeScene.Register(engine);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Duel.Platform.Engine;
-using Duel.Platform.Graphics;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -8,13 +6,10 @@ namespace Duel.Game;
 /// <summary>The menu's progress icons, drawn in code: white shapes that an image's colour tints.</summary>
 public static class PanelIcons
 {
-    private const int Size = 64;
-    private const int Subsamples = 4;
-
-    private static readonly Lazy<Sprite> s_statistics = new(() => Draw("Icon_Statistics", InStatistics));
-    private static readonly Lazy<Sprite> s_achievements = new(() => Draw("Icon_Achievements", InTrophy));
-    private static readonly Lazy<Sprite> s_leaderboards = new(() => Draw("Icon_Leaderboards", InPodium));
-    private static readonly Lazy<Sprite> s_shop = new(() => Draw("Icon_Shop", InBag));
+    private static readonly Lazy<Sprite> s_statistics = new(() => SpriteRaster.Fill("Icon_Statistics", InStatistics));
+    private static readonly Lazy<Sprite> s_achievements = new(() => SpriteRaster.Fill("Icon_Achievements", InTrophy));
+    private static readonly Lazy<Sprite> s_leaderboards = new(() => SpriteRaster.Fill("Icon_Leaderboards", InPodium));
+    private static readonly Lazy<Sprite> s_shop = new(() => SpriteRaster.Fill("Icon_Shop", InBag));
 
     /// <summary>Three rising bars: the lifetime statistics.</summary>
     public static Sprite Statistics => s_statistics.Value;
@@ -27,34 +22,6 @@ public static class PanelIcons
 
     /// <summary>A shopping bag: the shop.</summary>
     public static Sprite Shop => s_shop.Value;
-
-    // Each texel is the share of its samples that fall inside the shape, so edges come out smooth.
-    private static Sprite Draw(string name, Func<Vector2, bool> inside)
-    {
-        var texture = new Texture2D(Size, Size, TextureWrapMode.Clamp) { Name = name };
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Subsamples; sy++)
-                {
-                    for (int sx = 0; sx < Subsamples; sx++)
-                    {
-                        float u = (x + (sx + 0.5f) / Subsamples) / Size * 2f - 1f;
-                        float v = (y + (sy + 0.5f) / Subsamples) / Size * 2f - 1f;
-                        if (inside(new Vector2(u, v)))
-                        {
-                            hits++;
-                        }
-                    }
-                }
-                texture.SetPixel(x, y, Color.White.WithAlpha(hits / (float)(Subsamples * Subsamples)));
-            }
-        }
-        texture.Apply();
-        return new Sprite(name, texture);
-    }
 
     private static bool InStatistics(Vector2 p) =>
         InRoundedBox(p, new Vector2(-0.86f, -0.82f), new Vector2(-0.40f, -0.10f), 0.08f)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
 using Duel.Platform.UI;
@@ -62,6 +63,9 @@ public static class PanelStyle
     /// <summary>How far a card's shadow spreads beyond it.</summary>
     public const float ShadowSpread = 24f;
 
+    // Room kept between a button's edge and its label; a longer label shrinks to what is left.
+    private const float LabelPadding = 18f;
+
     private const float ShapeScale = 0.5f;
     private const float ShadowScale = 0.25f;
 
@@ -117,7 +121,9 @@ public static class PanelStyle
     {
         Image image = CreateImage(name, parent, center, size, face, RoundedRect(size, ButtonRadius));
         Button button = AddButton(image);
-        UIText text = CreateText("Label", image.Transform, Vector2.Zero, size, label, fontSize, textColor);
+        // The label's box is narrower than the button, so the longest wording ("Реванш недоступен") shrinks to fit with
+        // room to spare instead of running edge to edge.
+        UIText text = CreateText("Label", image.Transform, Vector2.Zero, size - new Vector2(2f * LabelPadding, 0f), label, fontSize, textColor);
         text.Alignment = TextAlignment.Center;
         text.WordWrap = false;
         return button;
@@ -146,11 +152,11 @@ public static class PanelStyle
     /// <summary>Makes the round close button of a panel, a light cross on a disc.</summary>
     public static Button CreateCloseButton(Transform parent, Vector2 center, float size)
     {
-        SpriteSet sprites = BuiltInSprites.Default;
-        Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(BuiltInSprites.Circle));
+        SpriteSet sprites = GameSprites.Default;
+        Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(GameSprites.Circle));
         Button button = AddButton(face);
         float crossSize = MathF.Round(size * 0.5f);
-        CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(BuiltInSprites.Declined));
+        CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(GameSprites.Declined));
         return button;
     }
 

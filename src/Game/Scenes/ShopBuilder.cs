@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;

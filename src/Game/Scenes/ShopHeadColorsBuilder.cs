@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.UI;
 
@@ -110,11 +111,11 @@ public static class ShopHeadColorsBuilder
     /// <summary>A tick on a dark disc in the swatch's lower right corner, readable on every colour.</summary>
     private static Image PurchasedMark(RectTransform swatch)
     {
-        SpriteSet sprites = BuiltInSprites.Default;
+        SpriteSet sprites = GameSprites.Default;
         Image disc = PanelStyle.CreateImage("Purchased", swatch, new Vector2(Swatch * 0.5f - 14f, -Swatch * 0.5f + 14f), new Vector2(30f, 30f), PanelStyle.Card,
-            sprites.Get(BuiltInSprites.Circle));
+            sprites.Get(GameSprites.Circle));
         disc.IsPointerTarget = false;
-        PanelStyle.CreateImage("Tick", disc.Transform, Vector2.Zero, new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(BuiltInSprites.Accepted))
+        PanelStyle.CreateImage("Tick", disc.Transform, Vector2.Zero, new Vector2(20f, 20f), PanelStyle.Accent, sprites.Get(GameSprites.Accepted))
             .IsPointerTarget = false;
         return disc;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.Engine;
 using Duel.Platform.Tweening;
 using Duel.Platform.UI;
@@ -33,7 +34,7 @@ public static class StartupScene
         RectTransform canvas = (RectTransform)roots.Create("StartupCanvas", rect: true).Transform;
         Canvas canvasComponent = canvas.GameObject.AddComponent<Canvas>();
         canvasComponent.ReferenceResolution = PanelStyle.ReferenceResolution;
-        canvasComponent.MatchWidthOrHeight = 1f;
+        canvasComponent.ScreenMatchMode = ScreenMatchMode.Expand;
         UIText textInfo = BuildScreen(canvas, T("Game Title"));
 
         var social = roots.Create("Social").AddComponent<Social>();
@@ -70,7 +71,7 @@ public static class StartupScene
             PanelStyle.RoundedRect(new Vector2(140f, 4f), 2f)).IsPointerTarget = false;
 
         Image ring = PanelStyle.CreateImage("Spinner", centre, new Vector2(0f, -88f), new Vector2(36f, 36f), PanelStyle.Accent,
-            BuiltInSprites.Default.Get(BuiltInSprites.Spinner));
+            GameSprites.Default.Get(GameSprites.Spinner));
         ring.IsPointerTarget = false;
         // A slow steady turn: the screen is waiting, not stuck.
         ring.Transform.TweenLocalRotation(new Vector3(0f, 0f, -360f), 1.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);

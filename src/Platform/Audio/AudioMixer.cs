@@ -7,10 +7,10 @@ namespace Duel.Platform.Audio;
 
 /// <summary>Mixes every playing source in software into interleaved stereo floats for the sound device.</summary>
 /// <remarks>
-/// With an <see cref="Output"/> (a silent one until the backend sets its own), the mixer writes what the device wants
-/// in the late phase of each frame. With no output, the backend calls <see cref="Mix"/> itself. Either way mixing runs
-/// on the main thread, so sources need no locks. Sources are summed, scaled by their volume and the listener's, and
-/// the sum is clipped to -1..1.
+/// The mixer pushes: in the late phase of each frame it asks its <see cref="Output"/> (a silent one until the backend
+/// sets its own) how many frames the device wants, mixes that many and writes them. Sources therefore advance exactly as
+/// far as the device takes samples, and mixing runs on the main thread, so sources need no locks. Sources are summed,
+/// scaled by their volume and the listener's, and the sum is clipped to -1..1.
 /// </remarks>
 public sealed class AudioMixer : EngineSystem
 {
@@ -21,38 +21,27 @@ public sealed class AudioMixer : EngineSystem
 
     private readonly List<AudioSource> _sources = new();
     private readonly float[] _chunk = new float[ChunkFrames * 2];
-    private IAudioOutput? _output = new NullAudioOutput();
-    private int _sampleRate = DefaultSampleRate;
+    private IAudioOutput _output = new NullAudioOutput();
 
     /// <summary>The master volume and pause.</summary>
     public AudioListener Listener { get; } = new();
 
-    /// <summary>The device the mixer writes to each frame; null when the backend pulls with <see cref="Mix"/> instead.</summary>
-    public IAudioOutput? Output
+    /// <summary>The device the mixer writes to each frame.</summary>
+    public IAudioOutput Output
     {
         get => _output;
-        set => _output = value;
+        set => _output = value ?? throw new ArgumentNullException(nameof(value), "The mixer always has an output; a silent one keeps sounds running in real time.");
     }
 
-    /// <summary>Frames per second mixed: the output's, or, with no output, as set here.</summary>
-    public int SampleRate
-    {
-        get => _output?.SampleRate ?? _sampleRate;
-        set
-        {
-            if (value is < AudioClip.MinFrequency or > AudioClip.MaxFrequency)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), $"The mix rate must be {AudioClip.MinFrequency} to {AudioClip.MaxFrequency} Hz.");
-            }
-            _sampleRate = value;
-        }
-    }
+    /// <summary>Frames per second mixed: the output's.</summary>
+    public int SampleRate => _output.SampleRate;
 
     /// <summary>Number of sources with something to play.</summary>
     public int ActiveSourceCount => _sources.Count;
 
     /// <summary>Fills the buffer (interleaved stereo, so its length is even) with the next frames of the mix.</summary>
-    public void Mix(Span<float> interleavedStereo)
+    /// <remarks>Only the mixer's own frame step feeds the output; tests and benchmarks call this to read the mix directly.</remarks>
+    internal void Mix(Span<float> interleavedStereo)
     {
         if ((interleavedStereo.Length & 1) != 0)
         {
@@ -87,11 +76,7 @@ public sealed class AudioMixer : EngineSystem
     /// <inheritdoc/>
     protected internal override void OnLateUpdate(float deltaTime)
     {
-        IAudioOutput? output = _output;
-        if (output is null)
-        {
-            return;
-        }
+        IAudioOutput output = _output;
         int wanted = output.GetFramesWanted(Engine.Time.RealDeltaTime);
         while (wanted > 0)
         {

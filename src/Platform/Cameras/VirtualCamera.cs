@@ -6,8 +6,8 @@ namespace Duel.Platform.Cameras;
 /// <summary>A view the output camera can take: switched on by activating its object, off by deactivating it.</summary>
 /// <remarks>
 /// The output camera blends to whichever active virtual camera was switched on most recently (see <see cref="CameraSystem"/>).
-/// Its position is its own, or <see cref="Follow"/>'s plus <see cref="FollowOffset"/>; it looks along its own +z,
-/// or at <see cref="LookAt"/>.
+/// Its position is its own, or <see cref="Follow"/>'s plus <see cref="FollowOffset"/>; it looks along its own -z
+/// (see <see cref="CameraState"/>), or at <see cref="LookAt"/>.
 /// </remarks>
 public sealed class VirtualCamera : Behaviour
 {
@@ -27,7 +27,7 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The world-space offset from <see cref="Follow"/>.</summary>
     public Vector3 FollowOffset { get; set; }
 
-    /// <summary>A transform the camera keeps looking at, or null to look along its own +z.</summary>
+    /// <summary>A transform the camera keeps looking at, or null to look along its own -z.</summary>
     public Transform? LookAt { get; set; }
 
     /// <summary>The world-space offset added to <see cref="LookAt"/>'s position.</summary>
@@ -45,7 +45,7 @@ public sealed class VirtualCamera : Behaviour
                 Vector3 direction = LookAt!.Position + LookAtOffset - position;
                 if (direction.LengthSquared() > 1e-12f)
                 {
-                    rotation = Transform.LookRotation(direction, Vector3.UnitY);
+                    rotation = CameraState.LookRotation(direction);
                 }
             }
             return new CameraState(position, rotation, _fieldOfView);

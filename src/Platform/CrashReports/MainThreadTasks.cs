@@ -5,9 +5,12 @@ namespace Duel.Platform.CrashReports;
 /// <summary>Runs a task's continuation on the engine's main thread.</summary>
 public static class MainThreadTasks
 {
-    /// <summary>Runs the continuation on the main thread of the ambient engine once the task has ended (in any way).</summary>
-    public static Task ContinueWithOnMainThread<T>(this Task<T> task, Action<Task<T>> continuation) =>
-        ContinueWithOnMainThread(task, EngineContext.Current.Dispatcher, continuation);
+    /// <summary>Runs the continuation on the engine's main thread once the task has ended (in any way).</summary>
+    public static Task ContinueWithOnMainThread<T>(this Task<T> task, GameEngine engine, Action<Task<T>> continuation)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return ContinueWithOnMainThread(task, engine.Dispatcher, continuation);
+    }
 
     /// <summary>Runs the continuation through the dispatcher once the task has ended; an exception it throws is reported, never thrown into the frame.</summary>
     /// <returns>A task that ends when the continuation has run.</returns>

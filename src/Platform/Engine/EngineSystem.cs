@@ -34,4 +34,10 @@ public abstract class EngineSystem
     protected internal virtual void OnLateUpdate(float deltaTime)
     {
     }
+
+    /// <summary>Frame step 10, last: after destroyed objects were removed, before the frame is drawn (work that gathers
+    /// what the whole frame did, such as writing the save file once).</summary>
+    protected internal virtual void OnFrameEnd()
+    {
+    }
 }

@@ -2,13 +2,6 @@ using Duel.Platform.Time;
 
 namespace Duel.Platform.Engine;
 
-/// <summary>Draws a frame; the desktop host implements it, headless runs have none.</summary>
-public interface IFrameRenderer
-{
-    /// <summary>Draws the engine's current state.</summary>
-    void Draw(GameEngine engine);
-}
-
 /// <summary>One engine instance: time, scenes, objects, routines, systems and services, driven one frame at a time.</summary>
 /// <remarks>
 /// One <see cref="Frame"/>, in this order, all on the calling thread:
@@ -212,8 +205,24 @@ public sealed class GameEngine
         }
     }
 
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public bool IsRunningFrame { get; private set; }
+
     /// <summary>Runs one frame; <paramref name="realDeltaSeconds"/> is the real time since the previous frame.</summary>
     public void Frame(double realDeltaSeconds)
+    {
+        IsRunningFrame = true;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            IsRunningFrame = false;
+        }
+    }
+
+    private void RunFrame(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
         Scenes.ApplyPendingLoads();
@@ -240,6 +249,7 @@ public sealed class GameEngine
         RunPhase(SystemPhase.Late);
 
         Lifecycle.ProcessDestroyQueue();
+        RunPhase(SystemPhase.FrameEnd);
 
         if (Renderer is not null)
         {
@@ -260,6 +270,7 @@ public sealed class GameEngine
         Input,
         Tweens,
         Late,
+        FrameEnd,
     }
 
     private void RunPhase(SystemPhase phase)
@@ -286,8 +297,11 @@ public sealed class GameEngine
                 case SystemPhase.Tweens:
                     system.OnTweens(Time.DeltaTime, Time.RealDeltaTime);
                     break;
-                default:
+                case SystemPhase.Late:
                     system.OnLateUpdate(Time.DeltaTime);
+                    break;
+                default:
+                    system.OnFrameEnd();
                     break;
             }
         }

@@ -1,23 +1,5 @@
 namespace Duel.Platform.Engine;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    /// <summary>Information.</summary>
-    Info,
-    /// <summary>Something unexpected that the game survives.</summary>
-    Warning,
-    /// <summary>A failure.</summary>
-    Error,
-}
-
-/// <summary>Receives log lines.</summary>
-public interface ILogSink
-{
-    /// <summary>Writes one line.</summary>
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>The engine's log: three levels, any number of sinks.</summary>
 public sealed class Log
 {
@@ -53,48 +35,5 @@ public sealed class Log
                 // A failing sink must never take the frame down with it.
             }
         }
-    }
-}
-
-/// <summary>Keeps every line in memory; used by tests and the headless host.</summary>
-public sealed class MemoryLogSink : ILogSink
-{
-    private readonly List<(LogLevel Level, string Message)> _entries = new();
-
-    /// <summary>Every line so far, oldest first.</summary>
-    public IReadOnlyList<(LogLevel Level, string Message)> Entries => _entries;
-
-    /// <summary>The messages at one level.</summary>
-    public IEnumerable<string> At(LogLevel level) => _entries.Where(e => e.Level == level).Select(e => e.Message);
-
-    /// <summary>True when some line at the level contains the text.</summary>
-    public bool Contains(LogLevel level, string text) => _entries.Any(e => e.Level == level && e.Message.Contains(text, StringComparison.Ordinal));
-
-    /// <summary>Forgets every line.</summary>
-    public void Clear() => _entries.Clear();
-
-    /// <inheritdoc/>
-    public void Write(LogLevel level, string message)
-    {
-        lock (_entries)
-        {
-            _entries.Add((level, message));
-        }
-    }
-}
-
-/// <summary>Writes lines to standard error with their level.</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    /// <inheritdoc/>
-    public void Write(LogLevel level, string message)
-    {
-        string prefix = level switch
-        {
-            LogLevel.Warning => "[warning] ",
-            LogLevel.Error => "[error] ",
-            _ => "[info] ",
-        };
-        Console.Error.WriteLine(prefix + message);
     }
 }

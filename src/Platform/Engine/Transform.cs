@@ -3,6 +3,12 @@ using System.Numerics;
 namespace Duel.Platform.Engine;
 
 /// <summary>Position, rotation and scale of an object, relative to its parent, and the object hierarchy.</summary>
+/// <remarks>
+/// The world is right-handed with y up. An object faces along its own +z, so its own right side is its -x (a fighter's
+/// right hand is on its -x side). A camera is the one exception: it looks along its own -z with its +x to the right of
+/// its picture (see <c>CameraState</c>), so a camera placed on +z and turned to look back at the origin sees +x on the
+/// right. A 3D text faces its +z like any object and reads along its +x, the right way from a camera in front of it.
+/// </remarks>
 public class Transform : Component
 {
     private readonly List<Transform> _children = new();
@@ -104,7 +110,7 @@ public class Transform : Component
     /// <summary>The object's forward direction (+z) in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    /// <summary>The object's right direction (+x) in world space.</summary>
+    /// <summary>The object's +x in world space: a camera's picture right, the left side of an object that faces its +z.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The object's up direction (+y) in world space.</summary>
@@ -117,7 +123,7 @@ public class Transform : Component
         Rotation = rotation;
     }
 
-    /// <summary>Turns the object so its forward axis points at a world position.</summary>
+    /// <summary>Turns the object so its forward axis (+z) points at a world position; a camera aims with <c>CameraState.LookRotation</c>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
     /// <summary>Turns the object so its forward axis points at a world position, keeping up near the given direction.</summary>

@@ -30,11 +30,11 @@ public sealed class LocalGameServices : IGameServices, IGameServicesOverlay
     private bool _laterSignInPlanned;
 
     /// <summary>Creates the services over a folder (usually the data folder's "game-services").</summary>
-    public LocalGameServices(GameEngine engine, string folder, GameServicesSettings settings, GameServicesCatalog? catalog = null, TimeProvider? time = null)
+    public LocalGameServices(GameEngine engine, string folder, GameServicesSettings settings, GameServicesCatalog catalog, TimeProvider? time = null)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _catalog = catalog ?? GameServicesCatalog.Default;
+        _catalog = catalog ?? throw new ArgumentNullException(nameof(catalog));
         _time = time ?? TimeProvider.System;
         _progress = new GameServicesProgress(new DiskSaveFile(Path.Combine(folder, ProgressFileName)), engine.Log);
         _player = new LocalPlayer("local", settings.PlayerName);

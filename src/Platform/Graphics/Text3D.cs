@@ -4,7 +4,7 @@ namespace Duel.Platform.Graphics;
 
 /// <summary>A text drawn in the world at its object's transform: text, colour, size and alignment.</summary>
 /// <remarks>
-/// Lines run along the object's +x and stack down its -y, readable from its -z side (by a camera looking along +z);
+/// Lines run along the object's +x and stack down its -y, readable from its +z side, the side it faces (by a camera in front of it, looking along -z);
 /// the block is centred vertically on the object's position. The string is kept exactly as set, rich-text colour
 /// tags included; whoever draws it parses them.
 /// </remarks>

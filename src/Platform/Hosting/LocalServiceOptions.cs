@@ -3,7 +3,6 @@ using Duel.Platform.Adverts;
 using Duel.Platform.CloudStore;
 using Duel.Platform.CrashReports;
 using Duel.Platform.GameServices;
-using Duel.Platform.Localisation;
 
 namespace Duel.Platform.Hosting;
 
@@ -49,9 +48,6 @@ public sealed class LocalServiceOptions
 
     /// <summary>The system language to assume; detected from the system when null.</summary>
     public string? SystemLanguage { get; init; }
-
-    /// <summary>The table of terms; the shipped one when null.</summary>
-    public LocalisationTable? LocalisationTable { get; init; }
 
     /// <summary>Game services.</summary>
     public GameServicesSettings GameServices { get; init; } = new();

@@ -5,10 +5,11 @@ using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
 using Duel.Platform.Localisation;
 using Duel.Platform.Storage;
+using Duel.Platform.UI;
 
 namespace Duel.Platform.Hosting;
 
-/// <summary>Builds the save store, localisation and the local services for one data folder and registers them with an engine.</summary>
+/// <summary>Builds the save store, localisation and the local services for one data folder and the game's content, and registers them with an engine.</summary>
 /// <remarks>
 /// Registered by interface: <see cref="ISaveStore"/>, <see cref="ILocalisation"/>, <see cref="IGameServices"/>,
 /// <see cref="IGameServicesOverlay"/>, <see cref="ICloudStore"/>, <see cref="IAdvertService"/>, <see cref="IAdvertOverlay"/>,
@@ -52,11 +53,13 @@ public sealed class LocalServices : IDisposable
     /// <summary>The local crash reporter.</summary>
     public LocalCrashReporter CrashReporter { get; }
 
-    /// <summary>Builds every service for the options' data folder and registers them with the engine.</summary>
-    public static LocalServices Install(GameEngine engine, LocalServiceOptions options)
+    /// <summary>Builds every service for the options' data folder and the game's content, and registers them with the engine.</summary>
+    /// <remarks>The content's sprites join the engine's sprite set (<see cref="CanvasSystem.Sprites"/>).</remarks>
+    public static LocalServices Install(GameEngine engine, LocalServiceOptions options, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(content);
         string folder = Path.GetFullPath(options.DataFolder);
         foreach (string warning in options.Warnings)
         {
@@ -75,9 +78,9 @@ public sealed class LocalServices : IDisposable
         var services = new LocalServices(
             options,
             SaveStore.InFolder(folder, engine.Log),
-            new LocalisationService(options.LocalisationTable ?? LocalisationTable.LoadDefault(), engine.Log, options.SystemLanguage,
+            new LocalisationService(content.Terms, engine.Log, options.SystemLanguage,
                 ex => engine.ReportException(ex, "a language-changed handler")),
-            new LocalGameServices(engine, Path.Combine(folder, LocalGameServices.FolderName), options.GameServices),
+            new LocalGameServices(engine, Path.Combine(folder, LocalGameServices.FolderName), options.GameServices, content.Catalog),
             new LocalCloudStore(engine, Path.Combine(folder, LocalCloudStore.FolderName), options.CloudStore),
             new LocalAdvertService(engine, options.Adverts),
             new LocalCrashReporter(engine, Path.Combine(folder, LocalCrashReporter.FolderName), options.CrashReports));
@@ -86,6 +89,13 @@ public sealed class LocalServices : IDisposable
             services.CrashReporter.AttachToProcess();
         }
 
+        SpriteSet sprites = engine.GetSystem<CanvasSystem>().Sprites;
+        foreach (Sprite sprite in content.Sprites)
+        {
+            sprites.Add(sprite);
+        }
+
+        engine.AddSystem(new SaveStoreFlush(services.SaveStore));
         engine.SetService<ISaveStore>(services.SaveStore);
         engine.SetService<ILocalisation>(services.Localisation);
         engine.SetService<IGameServices>(services.GameServices);
@@ -100,5 +110,10 @@ public sealed class LocalServices : IDisposable
     }
 
     /// <summary>Stops the crash reporter listening; the files stay.</summary>
-    public void Dispose() => CrashReporter.Dispose();
+    public void Dispose()
+    {
+        // Values saved in the last frame before closing still reach the file.
+        SaveStore.Flush();
+        CrashReporter.Dispose();
+    }
 }

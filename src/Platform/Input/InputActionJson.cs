@@ -11,7 +11,7 @@ internal static class InputActionJson
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static InputActionAsset Parse(string json)
+    public static InputActionSet Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
         JsonDocument document;
@@ -31,17 +31,17 @@ internal static class InputActionJson
                 throw new FormatException("The input-action description must be a JSON object.");
             }
             var warnings = new List<string>();
-            var asset = new InputActionAsset(OptionalString(root, "name", "the description"));
+            var actionSet = new InputActionSet(OptionalString(root, "name", "the description"));
             JsonElement maps = RequiredArray(root, "maps", "the description");
             int mapIndex = 0;
             foreach (JsonElement mapElement in maps.EnumerateArray())
             {
-                InputActionMap map = ParseMap(asset, mapElement, $"maps[{mapIndex++}]", warnings);
-                if (asset.FindActionMap(map.Name) is not null)
+                InputActionMap map = ParseMap(actionSet, mapElement, $"maps[{mapIndex++}]", warnings);
+                if (actionSet.FindActionMap(map.Name) is not null)
                 {
                     throw new FormatException($"The description has two maps named '{map.Name}'.");
                 }
-                asset.AddMap(map);
+                actionSet.AddMap(map);
             }
             if (root.TryGetProperty("controlSchemes", out JsonElement schemes) && schemes.ValueKind != JsonValueKind.Null)
             {
@@ -52,20 +52,20 @@ internal static class InputActionJson
                 int schemeIndex = 0;
                 foreach (JsonElement schemeElement in schemes.EnumerateArray())
                 {
-                    asset.AddScheme(ParseScheme(schemeElement, $"controlSchemes[{schemeIndex++}]"));
+                    actionSet.AddScheme(ParseScheme(schemeElement, $"controlSchemes[{schemeIndex++}]"));
                 }
             }
-            asset.AddLoadWarnings(warnings);
-            return asset;
+            actionSet.AddLoadWarnings(warnings);
+            return actionSet;
         }
     }
 
-    private static InputActionMap ParseMap(InputActionAsset asset, JsonElement element, string where, List<string> warnings)
+    private static InputActionMap ParseMap(InputActionSet actionSet, JsonElement element, string where, List<string> warnings)
     {
         RequireObject(element, where);
         string name = RequiredString(element, "name", where);
         where = $"map '{name}'";
-        var map = new InputActionMap(asset, name, ParseId(element, where));
+        var map = new InputActionMap(actionSet, name, ParseId(element, where));
         int index = 0;
         foreach (JsonElement actionElement in RequiredArray(element, "actions", where).EnumerateArray())
         {
@@ -167,7 +167,7 @@ internal static class InputActionJson
         {
             return Guid.NewGuid();
         }
-        if (!InputActionAsset.TryParseId(text, out Guid id))
+        if (!InputActionSet.TryParseId(text, out Guid id))
         {
             throw new FormatException($"\"id\" of {where} is '{text}', which is not a GUID.");
         }

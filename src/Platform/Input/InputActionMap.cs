@@ -3,7 +3,7 @@ using Duel.Platform.Engine;
 namespace Duel.Platform.Input;
 
 /// <summary>A named group of actions and their bindings, enabled and disabled as one.</summary>
-/// <remarks>Bindings resolve to controls when the map is enabled, and again when devices come or go or the asset's mask or device list changes.</remarks>
+/// <remarks>Bindings resolve to controls when the map is enabled, and again when devices come or go or the set's mask or device list changes.</remarks>
 public sealed class InputActionMap
 {
     private readonly List<InputAction> _actions = new();
@@ -14,9 +14,9 @@ public sealed class InputActionMap
     private int _resolvedBindingVersion = -1;
     private InputSystem? _resolvedFor;
 
-    internal InputActionMap(InputActionAsset asset, string name, Guid id)
+    internal InputActionMap(InputActionSet actionSet, string name, Guid id)
     {
-        Asset = asset;
+        ActionSet = actionSet;
         Name = name;
         Id = id;
     }
@@ -28,7 +28,7 @@ public sealed class InputActionMap
     public Guid Id { get; }
 
     /// <summary>The action set the map belongs to.</summary>
-    public InputActionAsset Asset { get; }
+    public InputActionSet ActionSet { get; }
 
     /// <summary>The actions, in stored order.</summary>
     public IReadOnlyList<InputAction> Actions => _actions;
@@ -44,7 +44,7 @@ public sealed class InputActionMap
     {
         ArgumentNullException.ThrowIfNull(actionNameOrId);
         string key = actionNameOrId.Trim();
-        bool isId = InputActionAsset.TryParseId(key, out Guid id);
+        bool isId = InputActionSet.TryParseId(key, out Guid id);
         foreach (InputAction action in _actions)
         {
             if ((isId && action.Id == id) || string.Equals(action.Name, key, StringComparison.OrdinalIgnoreCase))
@@ -63,15 +63,15 @@ public sealed class InputActionMap
     public InputAction this[string actionNameOrId] => FindAction(actionNameOrId, throwIfNotFound: true)!;
 
     /// <summary>Enables the map: its actions start following their controls from the next input update.</summary>
-    /// <exception cref="ObjectDisposedException">The asset was destroyed.</exception>
-    /// <exception cref="InvalidOperationException">No input system can be found for the asset.</exception>
+    /// <exception cref="ObjectDisposedException">The set was destroyed.</exception>
+    /// <exception cref="InvalidOperationException">The set has no input system.</exception>
     public void Enable()
     {
         if (Enabled)
         {
             return;
         }
-        InputSystem system = Asset.AcquireSystem();
+        InputSystem system = ActionSet.AcquireSystem();
         if (NeedsResolve(system))
         {
             Resolve(system);
@@ -92,7 +92,7 @@ public sealed class InputActionMap
             return;
         }
         Enabled = false;
-        InputSystem? system = Asset.InputSystem;
+        InputSystem? system = ActionSet.InputSystem;
         system?.Unregister(this);
         GameEngine? engine = system?.Engine;
         foreach (InputAction action in _actions)
@@ -102,7 +102,7 @@ public sealed class InputActionMap
     }
 
     /// <inheritdoc/>
-    public override string ToString() => $"{Asset.Name}:{Name}";
+    public override string ToString() => $"{ActionSet.Name}:{Name}";
 
     internal void AddAction(InputAction action) => _actions.Add(action);
 
@@ -172,16 +172,16 @@ public sealed class InputActionMap
     }
 
     private bool NeedsResolve(InputSystem system) =>
-        !ReferenceEquals(_resolvedFor, system) || _resolvedDeviceVersion != system.DeviceVersion || _resolvedBindingVersion != Asset.BindingVersion;
+        !ReferenceEquals(_resolvedFor, system) || _resolvedDeviceVersion != system.DeviceVersion || _resolvedBindingVersion != ActionSet.BindingVersion;
 
     private void Resolve(InputSystem system)
     {
         _resolvedFor = system;
         _resolvedDeviceVersion = system.DeviceVersion;
-        _resolvedBindingVersion = Asset.BindingVersion;
-        Asset.FlushLoadWarnings();
+        _resolvedBindingVersion = ActionSet.BindingVersion;
+        ActionSet.FlushLoadWarnings();
 
-        InputBinding? mask = Asset.bindingMask;
+        InputBinding? mask = ActionSet.bindingMask;
         var perAction = new Dictionary<InputAction, List<BindingCandidate>>();
         foreach (InputAction action in _actions)
         {
@@ -210,7 +210,7 @@ public sealed class InputActionMap
                 continue;
             }
             found.Clear();
-            Asset.ResolvePath(b.Path, system, found);
+            ActionSet.ResolvePath(b.Path, system, found);
             foreach (InputControl control in found)
             {
                 perAction[action].Add(BindingCandidate.ForControl(i, control, _bindingProcessors[i]));
@@ -230,12 +230,12 @@ public sealed class InputActionMap
         string typeName = (paren >= 0 ? type[..paren] : type).Trim();
         if (!typeName.Equals("2DVector", StringComparison.OrdinalIgnoreCase) && !typeName.Equals("Dpad", StringComparison.OrdinalIgnoreCase))
         {
-            Asset.Warn("composite:" + type, $"Input composite '{composite.Name}' of map '{Name}' has an unknown type '{type}'; it binds nothing.");
+            ActionSet.Warn("composite:" + type, $"Input composite '{composite.Name}' of map '{Name}' has an unknown type '{type}'; it binds nothing.");
             return null;
         }
         if (paren >= 0)
         {
-            Asset.Warn("composite:" + type, $"Input composite type '{type}' of map '{Name}' takes no parameters here; they are ignored.");
+            ActionSet.Warn("composite:" + type, $"Input composite type '{type}' of map '{Name}' takes no parameters here; they are ignored.");
         }
         var up = new List<InputControl>();
         var down = new List<InputControl>();
@@ -259,11 +259,11 @@ public sealed class InputActionMap
             };
             if (into is null)
             {
-                Asset.Warn("part:" + part.Name, $"Input composite '{composite.Name}' of map '{Name}' has no part '{part.Name}'; it binds nothing.");
+                ActionSet.Warn("part:" + part.Name, $"Input composite '{composite.Name}' of map '{Name}' has no part '{part.Name}'; it binds nothing.");
                 continue;
             }
             found.Clear();
-            Asset.ResolvePath(part.Path, system, found);
+            ActionSet.ResolvePath(part.Path, system, found);
             foreach (InputControl c in found)
             {
                 if (!into.Contains(c))

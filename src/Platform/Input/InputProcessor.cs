@@ -155,10 +155,3 @@ internal readonly struct InputProcessor
         return parts;
     }
 }
-
-/// <summary>The processors the layer knows.</summary>
-internal enum InputProcessorKind
-{
-    NormalizeVector2,
-    ScaleVector2,
-}

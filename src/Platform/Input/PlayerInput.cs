@@ -13,11 +13,11 @@ namespace Duel.Platform.Input;
 public sealed class PlayerInput : Behaviour
 {
     private readonly List<PlayerInputActionEvent> _events = new();
-    private InputActionAsset? _actions;
+    private InputActionSet? _actions;
     private InputActionMap? _currentActionMap;
 
     /// <summary>The component's own action set; null until <see cref="SetActions"/>.</summary>
-    public InputActionAsset? Actions => _actions;
+    public InputActionSet? Actions => _actions;
 
     /// <summary>The name of the map made current by <see cref="SetActions"/>, or null.</summary>
     public string? DefaultActionMap { get; private set; }
@@ -36,7 +36,7 @@ public sealed class PlayerInput : Behaviour
             {
                 return;
             }
-            if (value is not null && !ReferenceEquals(value.Asset, _actions))
+            if (value is not null && !ReferenceEquals(value.ActionSet, _actions))
             {
                 throw new ArgumentException($"Map '{value.Name}' is not one of the actions of the player input on '{Name}'.", nameof(value));
             }
@@ -59,7 +59,7 @@ public sealed class PlayerInput : Behaviour
         {
             throw new InvalidOperationException($"The player input on '{Name}' already has its actions.");
         }
-        InputActionAsset actions = InputActionAsset.FromJson(description);
+        InputActionSet actions = InputActionSet.FromJson(description);
         InputActionMap? map = defaultActionMap is null ? null : actions.FindActionMap(defaultActionMap, throwIfNotFound: true);
         actions.InputSystem = Engine.GetSystem<InputSystem>();
         foreach (InputAction action in actions)

@@ -7,8 +7,6 @@ namespace Duel.Platform.Localisation;
 /// <remarks>Layout: <c>{"languages":["en","ru"],"terms":{"Coins":{"en":"Coins","ru":"Монеты"}}}</c>.</remarks>
 public sealed partial class LocalisationTable
 {
-    private const string DefaultResourceName = "Duel.Platform.Localisation.Terms.json";
-
     private readonly string[] _languages;
     private readonly Dictionary<string, Dictionary<string, string>> _terms;
 
@@ -23,14 +21,6 @@ public sealed partial class LocalisationTable
 
     /// <summary>Every term of the table.</summary>
     public IReadOnlyCollection<string> Terms => _terms.Keys;
-
-    /// <summary>The table the game ships with.</summary>
-    public static LocalisationTable LoadDefault()
-    {
-        using Stream stream = typeof(LocalisationTable).Assembly.GetManifestResourceStream(DefaultResourceName)
-            ?? throw new InvalidOperationException($"The localisation table {DefaultResourceName} is not embedded in the build.");
-        return Load(stream);
-    }
 
     /// <summary>Reads a table from a stream of UTF-8 JSON.</summary>
     /// <exception cref="FormatException">The text is not a valid table.</exception>

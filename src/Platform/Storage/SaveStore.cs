@@ -21,6 +21,9 @@ public sealed class SaveStore : ISaveStore
     private readonly System.Buffers.ArrayBufferWriter<byte> _fileBuffer = new(4096);
     private OrderedDictionary<string, SaveValue>? _values;
     private string? _writeFailure;
+    // With deferred writes: the values the file holds under each key changed since the last write (null: none), so a
+    // write that fails can put memory back to what the file holds.
+    private readonly Dictionary<string, SaveValue?> _pending = new(StringComparer.Ordinal);
 
     /// <summary>Creates a store over a save file, logging to the given log.</summary>
     public SaveStore(ISaveFile file, Log log)
@@ -55,6 +58,54 @@ public sealed class SaveStore : ISaveStore
 
     /// <summary>Where the bytes live.</summary>
     public ISaveFile File => _file;
+
+    /// <summary>While this answers true, <see cref="Save{T}"/> keeps the value in memory and the file is written once by
+    /// <see cref="Flush"/> (the engine answers true while it runs a frame, and flushes at the frame's end), so a frame that
+    /// saves several values pays for one write. Null, or false: every save writes the file at once.</summary>
+    /// <remarks>
+    /// Callers see no difference: reads return a saved value at once; <see cref="FileExists"/> and <see cref="ReadFileBytes"/>
+    /// write the pending values first; a whole-file replace or delete discards them. A kill at any moment leaves the old
+    /// or the new whole file, and loses at most the values saved since the last flush.
+    /// </remarks>
+    public Func<bool>? DeferWritesWhile { get; set; }
+
+    /// <summary>True while saved values wait for <see cref="Flush"/>.</summary>
+    public bool HasPendingWrites => _pending.Count > 0;
+
+    /// <summary>Writes the values saved since the last flush in one atomic write; true when there was nothing to write or
+    /// the write was made. A write that fails puts those values back to what the file holds, with one warning.</summary>
+    public bool Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return true;
+        }
+        OrderedDictionary<string, SaveValue> values = Values;
+        if (TryWrite(values, out Exception? failure))
+        {
+            foreach (string key in _pending.Keys)
+            {
+                _warnedKeys.Remove(key);
+            }
+            _pending.Clear();
+            WriteSucceeded();
+            return true;
+        }
+        foreach ((string key, SaveValue? previous) in _pending)
+        {
+            if (previous is null)
+            {
+                values.Remove(key);
+            }
+            else
+            {
+                values[key] = previous;
+            }
+        }
+        _pending.Clear();
+        WriteFailedWith(failure!);
+        return false;
+    }
 
     private OrderedDictionary<string, SaveValue> Values => _values ??= ReadFile();
 
@@ -123,13 +174,13 @@ public sealed class SaveStore : ISaveStore
         OrderedDictionary<string, SaveValue> values = Values;
         bool existed = values.TryGetValue(key, out SaveValue? previous);
         values[key] = saved;
-        try
+        if (DeferWritesWhile?.Invoke() == true)
         {
-            _fileBuffer.ResetWrittenCount();
-            SaveFileCodec.Encode(values, _fileBuffer);
-            _file.Replace(_fileBuffer.WrittenSpan);
+            // Only the first change of a key since the last write remembers what the file holds.
+            _pending.TryAdd(key, existed ? previous : null);
+            return !IsWriteFailing;
         }
-        catch (Exception ex)
+        if (!TryWrite(values, out Exception? failure))
         {
             // Put the old value back so that memory keeps matching the file.
             if (existed)
@@ -140,7 +191,7 @@ public sealed class SaveStore : ISaveStore
             {
                 values.Remove(key);
             }
-            WriteFailedWith(ex);
+            WriteFailedWith(failure!);
             return false;
         }
         WriteSucceeded();
@@ -148,9 +199,27 @@ public sealed class SaveStore : ISaveStore
         return true;
     }
 
+    private bool TryWrite(OrderedDictionary<string, SaveValue> values, out Exception? failure)
+    {
+        try
+        {
+            _fileBuffer.ResetWrittenCount();
+            SaveFileCodec.Encode(values, _fileBuffer);
+            _file.Replace(_fileBuffer.WrittenSpan);
+            failure = null;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            failure = ex;
+            return false;
+        }
+    }
+
     /// <inheritdoc/>
     public bool FileExists()
     {
+        Flush();
         try
         {
             return _file.Exists;
@@ -164,6 +233,7 @@ public sealed class SaveStore : ISaveStore
     /// <inheritdoc/>
     public byte[]? ReadFileBytes()
     {
+        Flush();
         try
         {
             return _file.ReadAll();
@@ -201,6 +271,8 @@ public sealed class SaveStore : ISaveStore
         }
         WriteSucceeded();
         WarnUnreadable(unreadable);
+        // The new file replaces whatever was saved and not yet written.
+        _pending.Clear();
         _values = decoded;
         _warnedKeys.Clear();
         return true;
@@ -218,6 +290,7 @@ public sealed class SaveStore : ISaveStore
             Warn($"Could not delete the save file {_file.Name}: {ex.Message}");
             return false;
         }
+        _pending.Clear();
         _values = new OrderedDictionary<string, SaveValue>(StringComparer.Ordinal);
         _warnedKeys.Clear();
         return true;

@@ -7,7 +7,7 @@ namespace Duel.Platform.UI;
 /// <remarks>
 /// A root canvas (one with no canvas above it) drives its own rectangle: centred on the screen, local scale equal to the
 /// scale factor, size equal to the screen divided by it; so its elements' world positions are screen pixels. With a
-/// reference resolution the scale factor follows the screen (see <see cref="MatchWidthOrHeight"/>); without one it is
+/// reference resolution the scale factor follows the screen (see <see cref="ScreenMatchMode"/>); without one it is
 /// <see cref="ScaleFactor"/> as set. A canvas below another is drawn within it and only switches its branch on and off.
 /// A disabled canvas is neither drawn nor hit. Root canvases belong at the top of the hierarchy: their position is the screen's.
 /// </remarks>
@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     private CanvasSystem? _system;
     private Vector2 _referenceResolution;
     private float _matchWidthOrHeight = 0.5f;
+    private ScreenMatchMode _screenMatchMode;
     private float _manualScaleFactor = 1f;
     private float _scaleFactor = 1f;
     private int _sortOrder;
@@ -39,7 +40,18 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>With a reference resolution: 0 scales by the screen's width, 1 by its height, between blends the two.</summary>
+    /// <summary>With a reference resolution: how the scale follows the screen (a blend of width and height by default).</summary>
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => _screenMatchMode;
+        set
+        {
+            _screenMatchMode = value;
+            ApplyScreen();
+        }
+    }
+
+    /// <summary>With a reference resolution and <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 scales by the screen's width, 1 by its height, between blends the two.</summary>
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;
@@ -127,7 +139,9 @@ public sealed class Canvas : Behaviour
             // Blend in log space, so a screen twice as wide and half as tall balances out at a match of 0.5.
             float logWidth = MathF.Log2(screen.X / _referenceResolution.X);
             float logHeight = MathF.Log2(screen.Y / _referenceResolution.Y);
-            scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+            scale = _screenMatchMode == ScreenMatchMode.Expand
+                ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+                : MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
         }
         if (!float.IsFinite(scale) || scale <= 0f)
         {

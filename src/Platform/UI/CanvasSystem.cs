@@ -38,6 +38,9 @@ public sealed class CanvasSystem : EngineSystem
         }
     }
 
+    /// <summary>The sprites that texts' inline sprite tags name, unless a text has a set of its own; the host adds the game's.</summary>
+    public SpriteSet Sprites { get; } = new();
+
     /// <summary>The enabled root canvases in draw order, bottom first, as of the last refresh.</summary>
     public IReadOnlyList<Canvas> Canvases => _roots;
 

@@ -46,11 +46,11 @@ public sealed class UIText : Graphic
         }
     }
 
-    /// <summary>The sprites that inline sprite tags name; the built-in set when none is given.</summary>
+    /// <summary>The sprites that inline sprite tags name; the engine's set when none is given.</summary>
     public SpriteSet? SpriteSet { get; set; }
 
-    /// <summary>The sprite set in use: <see cref="SpriteSet"/> or the built-in one.</summary>
-    public SpriteSet EffectiveSpriteSet => SpriteSet ?? BuiltInSprites.Default;
+    /// <summary>The sprite set in use: <see cref="SpriteSet"/> or the engine's (<see cref="CanvasSystem.Sprites"/>).</summary>
+    public SpriteSet EffectiveSpriteSet => SpriteSet ?? Engine.GetSystem<CanvasSystem>().Sprites;
 
     /// <summary>The parsed text, parsed again only after the string changes.</summary>
     public IReadOnlyList<TextRun> Runs

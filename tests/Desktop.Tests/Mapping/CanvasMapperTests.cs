@@ -90,10 +90,12 @@ public sealed class CanvasMapperTests : IDisposable
     [Fact]
     public void AText_KeepsItsTagColoursAndSprites_AtItsSizeOnScreen()
     {
+        Sprite coin = SpriteRaster.Fill("Test_Coin", p => p.Length() <= 0.9f);
+        _host.Engine.GetSystem<CanvasSystem>().Sprites.Add(coin);
         Load(1920, 1080, canvas =>
         {
             UIText text = Rect(canvas, "Text", Vector2.Zero, new Vector2(400f, 60f)).GameObject.AddComponent<UIText>();
-            text.Text = "Win <color=#00FF00>10</color> <sprite name=\"Smiles_Coin\">\nnext <sprite name=\"Missing\">";
+            text.Text = "Win <color=#00FF00>10</color> <sprite name=\"Test_Coin\">\nnext <sprite name=\"Missing\">";
             text.FontSize = 30f;
             text.Color = new Color(1f, 1f, 1f, 0.8f);
             text.Alignment = TextAlignment.BottomRight;
@@ -109,7 +111,7 @@ public sealed class CanvasMapperTests : IDisposable
         string[] pieces = runs.ToArray().Select(r => r.IsSprite ? "[sprite]" : new string(r.Chars)).ToArray();
         Assert.Equal(new[] { "Win ", "10", " ", "[sprite]", "\n", "next " }, pieces);
         Assert.Equal(new Color(0f, 1f, 0f, 0.8f), runs[1].Color);
-        Assert.Same(BuiltInSprites.Default.Get(BuiltInSprites.Coin).Texture, runs[3].Sprite);
+        Assert.Same(coin.Texture, runs[3].Sprite);
         Assert.Equal(new Color(1f, 1f, 1f, 0.8f), runs[0].Color);
     }
 

@@ -5,6 +5,7 @@ using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
 using Duel.Platform.Hosting;
+using RaylibApi = Raylib_cs.Raylib;
 
 namespace Duel.Desktop.Tests.Mapping;
 
@@ -35,31 +36,60 @@ public sealed class WorldMapperTests : IDisposable
     {
         GameObject camera = scene.CreateObject("Camera");
         camera.Transform.Position = position;
-        camera.Transform.LookAt(target);
+        camera.Transform.Rotation = CameraState.LookRotation(target - position);
         camera.AddComponent<VirtualCamera>().FieldOfView = 50f;
     }
 
-    /// <summary>Where a point of the drawn world lands for the list's camera: x right and y up from the picture's middle, -1 to 1.</summary>
-    private Vector2 OnScreen(Vector3 drawn)
+    /// <summary>Where a point of the drawn world lands for the list's camera, as raylib projects it: window pixels, origin top-left.</summary>
+    private Vector2 OnScreen(Vector3 drawn, int width = 1280, int height = 720) =>
+        RaylibApi.GetWorldToScreenEx(drawn, _world.Camera.ToRaylib(), width, height);
+
+    [Theory]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 1280, 720)]
+    [InlineData(0f, 1f, -10f, 0f, 1f, 0f, 1280, 720)]
+    [InlineData(3f, 2f, 4f, -1f, 0.5f, 0f, 1920, 1080)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 1024, 768)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 800, 800)]
+    [InlineData(0f, 1.8f, 5.3f, 0f, 1.1f, 0f, 2560, 1080)]
+    public void RaylibDrawsWhereTheEngineProjects_TheCamerasRightOnTheRight(float px, float py, float pz, float tx, float ty, float tz, int width, int height)
     {
-        CameraView view = _world.Camera;
-        Matrix4x4 lookAt = Matrix4x4.CreateLookAt(view.Position, view.Position + view.Forward, view.Up);
-        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, 16f / 9f, 0.1f, 1000f);
-        Vector4 clip = Vector4.Transform(new Vector4(drawn, 1f), lookAt * projection);
-        return new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        var position = new Vector3(px, py, pz);
+        var target = new Vector3(tx, ty, tz);
+        Load(scene => Camera(scene, position, target));
+        _world.Clear();
+        _mapper.Build(_host.Engine, _world, (float)width / height);
+        CameraState engineView = _host.Engine.GetSystem<CameraSystem>().Output;
+
+        Assert.True(_world.HasCamera);
+        var screen = new Vector2(width, height);
+        Vector3[] points =
+        {
+            target, target + engineView.Right, target + engineView.Up * 0.5f, target - engineView.Right * 0.7f + engineView.Up * 0.3f,
+            new Vector3(-1.1f, 1.4f, 0f), new Vector3(1.1f, 0.2f, 0.3f), new Vector3(3.8f, 1f, 0f),
+        };
+        foreach (Vector3 point in points)
+        {
+            Vector3 engine = engineView.WorldToScreenPoint(point, screen);
+            Vector2 drawn = OnScreen(point, width, height);
+            // The engine counts y up from the bottom; raylib down from the top: one flip, here as at the input seam.
+            Assert.Equal(engine.X, drawn.X, 1f);
+            Assert.Equal(screen.Y - engine.Y, drawn.Y, 1f);
+        }
+        Assert.True(engineView.WorldToScreenPoint(target + engineView.Right, screen).X > screen.X * 0.5f + 1f);
+        Assert.True(engineView.WorldToScreenPoint(target + engineView.Up, screen).Y > screen.Y * 0.5f + 1f);
     }
 
     [Fact]
-    public void TheCamerasRight_IsTheRightOfThePicture_AndUpIsUp()
+    public void TheFightCameraOnPlusZ_SeesPlusXOnTheRight()
     {
-        Load(scene => Camera(scene, new Vector3(0f, 1f, -10f), new Vector3(0f, 1f, 0f)));
+        Load(scene => Camera(scene, new Vector3(0f, 1f, 6f), new Vector3(0f, 1f, 0f)));
 
-        Vector2 right = OnScreen(DisplaySpace.FromEngine(new Vector3(2f, 1f, 0f)));
-        Vector2 above = OnScreen(DisplaySpace.FromEngine(new Vector3(0f, 3f, 0f)));
+        Vector2 left = OnScreen(new Vector3(-1f, 1f, 0f));
+        Vector2 right = OnScreen(new Vector3(1f, 1f, 0f));
+        Vector2 above = OnScreen(new Vector3(0f, 2f, 0f));
 
-        Assert.True(_world.HasCamera);
-        Assert.True(right.X > 0.1f, $"A point on the camera's +x side shows at x {right.X}.");
-        Assert.True(above.Y > 0.1f, $"A point above shows at y {above.Y}.");
+        Assert.True(left.X < 640f && right.X > 640f, $"-x shows at {left.X}, +x at {right.X}.");
+        Assert.True(above.Y < 360f, $"A point above shows {above.Y} pixels from the top.");
     }
 
     [Fact]
@@ -91,7 +121,7 @@ public sealed class WorldMapperTests : IDisposable
         Assert.Equal(PrimitiveKind.Sphere, item.Kind);
         Assert.Equal(material.Color, item.Color);
         Assert.Same(material.MainTexture, item.Texture);
-        Assert.Equal(new Vector3(1f, 2f, -3f), item.World.Translation);
+        Assert.Equal(new Vector3(1f, 2f, 3f), item.World.Translation);
         Assert.Equal(8f, item.World.GetDeterminant(), 3);
         Assert.False(renderer!.HasOwnMaterial);
     }
@@ -114,7 +144,7 @@ public sealed class WorldMapperTests : IDisposable
 
         MeshItem arm = Assert.Single(_world.Meshes);
         Assert.Equal(PrimitiveKind.Capsule, arm.Kind);
-        Assert.Equal(new Vector3(0.5f, 1.5f, -0.25f), arm.World.Translation);
+        Assert.Equal(new Vector3(0.5f, 1.5f, 0.25f), arm.World.Translation);
     }
 
     [Fact]
@@ -122,7 +152,7 @@ public sealed class WorldMapperTests : IDisposable
     {
         Load(scene =>
         {
-            Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero);
+            Camera(scene, new Vector3(0f, 1f, 10f), Vector3.Zero);
             Text3D text = scene.CreateObject("Sign").AddComponent<Text3D>();
             text.Text = "Time <color=#FF0000>0:42</color>";
             text.FontSize = 2.5f;
@@ -137,7 +167,7 @@ public sealed class WorldMapperTests : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f), runs[1].Color);
         Assert.Equal(2.5f / HeightPerEm, placed.Style.Size, 4);
         Assert.Equal(HorizontalAlignment.Left, placed.Style.Horizontal);
-        // The renderer reads text from its local +z side: that side must face the camera (toward engine -z).
+        // An unturned text faces +z, and the renderer reads text from its local +z side: seen from a camera on +z.
         Vector3 readableSide = Vector3.TransformNormal(Vector3.UnitZ, placed.World);
         Vector3 towardCamera = Vector3.Normalize(_world.Camera.Position - placed.World.Translation);
         Assert.True(Vector3.Dot(readableSide, towardCamera) > 0.9f);
@@ -173,6 +203,6 @@ public sealed class WorldMapperTests : IDisposable
 
         Load(scene => Camera(scene, new Vector3(0f, 1f, -10f), Vector3.Zero));
 
-        Assert.Equal(Vector3.Normalize(new Vector3(1f, -1f, -1f)), _world.Lighting.Direction);
+        Assert.Equal(Vector3.Normalize(new Vector3(1f, -1f, 1f)), _world.Lighting.Direction);
     }
 }

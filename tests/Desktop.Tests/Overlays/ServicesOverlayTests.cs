@@ -2,6 +2,7 @@ using System.Numerics;
 using Duel.Desktop.Input;
 using Duel.Desktop.Overlays;
 using Duel.Desktop.Rendering;
+using Duel.Game.Content;
 using Duel.Platform.Adverts;
 using Duel.Platform.GameServices;
 using Duel.Platform.Hosting;
@@ -25,7 +26,7 @@ public sealed class ServicesOverlayTests : IDisposable
     public ServicesOverlayTests()
     {
         LocalServiceOptions options = LocalServiceOptions.ForTests(_folder);
-        _services = new LocalGameServices(_host.Engine, _folder, options.GameServices);
+        _services = new LocalGameServices(_host.Engine, _folder, options.GameServices, GameCatalog.Default);
         _adverts = new LocalAdvertService(_host.Engine, options.Adverts);
         _overlay = new ServicesOverlay(_services, _adverts, _host.Engine.Log);
         _services.Authenticate();
@@ -162,7 +163,7 @@ public sealed class ServicesOverlayTests : IDisposable
         }
         string[] texts = ui.Items.Where(i => i.Kind == UiItemKind.Text).Select(i => new string(ui.Runs(i)[0].Chars)).ToArray();
         Assert.Contains("Achievements", texts);
-        foreach (AchievementDescription achievement in GameServicesCatalog.Default.Achievements)
+        foreach (AchievementDescription achievement in GameCatalog.Default.Achievements)
         {
             Assert.Contains(achievement.Title, texts);
         }
@@ -171,7 +172,7 @@ public sealed class ServicesOverlayTests : IDisposable
     [Fact]
     public void TheLeaderboardsView_ShowsItsTimeScope_AndTheBestScoresFormatted()
     {
-        Leaderboard fastest = GameServicesCatalog.Default.FindLeaderboard("fastest_victory")!;
+        Leaderboard fastest = GameCatalog.Default.FindLeaderboard("fastest_victory")!;
         _services.ReportScore(fastest, 83_450, null);
         _host.Step();
         _services.ShowLeaderboardsView(LeaderboardTimeScope.Week, null);
@@ -192,7 +193,7 @@ public sealed class ServicesOverlayTests : IDisposable
     [InlineData("ru", false, "Таблицы лидеров", "Войдите в игровые сервисы, чтобы увидеть таблицы лидеров.", "Esc или \u00D7 \u2014 закрыть")]
     public void AViewOpenedBeforeSignIn_SaysSoInTheLanguage_WithItsCloseButton(string language, bool achievements, string title, string line, string footer)
     {
-        var signedOut = new LocalGameServices(_host.Engine, Path.Combine(_folder, "signed-out"), LocalServiceOptions.ForTests(_folder).GameServices);
+        var signedOut = new LocalGameServices(_host.Engine, Path.Combine(_folder, "signed-out"), LocalServiceOptions.ForTests(_folder).GameServices, GameCatalog.Default);
         var overlay = new ServicesOverlay(signedOut, null, _host.Engine.Log, () => language);
         var closed = new List<string?>();
         if (achievements)

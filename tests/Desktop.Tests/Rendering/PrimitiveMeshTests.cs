@@ -5,16 +5,36 @@ namespace Duel.Desktop.Tests.Rendering;
 
 public sealed class PrimitiveMeshTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "plane" };
-
-    private static PrimitiveMeshes.MeshData Build(string shape) => shape switch
+    // Every level of detail of the round shapes and the cylinder, as the renderer builds them: "sphere@2" is level 2.
+    public static TheoryData<string> DetailedShapes
     {
-        "box" => PrimitiveMeshes.BuildBox(),
-        "sphere" => PrimitiveMeshes.BuildSphere(0.5f, 0f, 14, 24),
-        "capsule" => PrimitiveMeshes.BuildSphere(0.5f, 1f, 14, 24),
-        "cylinder" => PrimitiveMeshes.BuildCylinder(0.5f, 2f, 24),
-        _ => PrimitiveMeshes.BuildPlane(1f, 10),
-    };
+        get
+        {
+            var data = new TheoryData<string> { "box", "plane" };
+            for (int level = 0; level < PrimitiveMeshes.DetailLevels; level++)
+            {
+                data.Add("sphere@" + level);
+                data.Add("capsule@" + level);
+                data.Add("cylinder@" + level);
+            }
+            return data;
+        }
+    }
+
+    private static PrimitiveMeshes.MeshData Build(string shape)
+    {
+        string[] parts = shape.Split('@');
+        int level = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        (int rings, int segments) = PrimitiveMeshes.RoundDetail[level];
+        return parts[0] switch
+        {
+            "box" => PrimitiveMeshes.BuildBox(),
+            "sphere" => PrimitiveMeshes.BuildSphere(0.5f, 0f, rings, segments),
+            "capsule" => PrimitiveMeshes.BuildSphere(0.5f, 1f, rings, segments),
+            "cylinder" => PrimitiveMeshes.BuildCylinder(0.5f, 2f, PrimitiveMeshes.CylinderDetail[level]),
+            _ => PrimitiveMeshes.BuildPlane(1f, 10),
+        };
+    }
 
     [Theory]
     [InlineData("box", 0.5f, 0.5f, 0.5f)]
@@ -22,6 +42,12 @@ public sealed class PrimitiveMeshTests
     [InlineData("capsule", 0.5f, 1f, 0.5f)]
     [InlineData("cylinder", 0.5f, 1f, 0.5f)]
     [InlineData("plane", 0.5f, 0f, 0.5f)]
+    [InlineData("sphere@1", 0.5f, 0.5f, 0.5f)]
+    [InlineData("capsule@1", 0.5f, 1f, 0.5f)]
+    [InlineData("cylinder@1", 0.5f, 1f, 0.5f)]
+    [InlineData("sphere@2", 0.5f, 0.5f, 0.5f)]
+    [InlineData("capsule@2", 0.5f, 1f, 0.5f)]
+    [InlineData("cylinder@2", 0.5f, 1f, 0.5f)]
     public void Shapes_HaveTheEnginesSizes_CentredOnTheirOrigin(string shape, float x, float y, float z)
     {
         PrimitiveMeshes.MeshData mesh = Build(shape);
@@ -33,7 +59,7 @@ public sealed class PrimitiveMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(DetailedShapes))]
     public void Triangles_FaceOutward_CounterClockwiseSeenFromOutside(string shape)
     {
         PrimitiveMeshes.MeshData mesh = Build(shape);
@@ -52,7 +78,7 @@ public sealed class PrimitiveMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(DetailedShapes))]
     public void Textures_AreNotMirrored_SeenFromOutside(string shape)
     {
         PrimitiveMeshes.MeshData mesh = Build(shape);
@@ -75,7 +101,7 @@ public sealed class PrimitiveMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(DetailedShapes))]
     public void Normals_AreUnitLength_AndFitInSixteenBitIndices(string shape)
     {
         PrimitiveMeshes.MeshData mesh = Build(shape);

@@ -1,4 +1,4 @@
-using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 
 namespace Duel.Game.Tests.Content;
 

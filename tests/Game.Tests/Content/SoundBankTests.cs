@@ -1,4 +1,4 @@
-using Duel.Game.Content;
+using Duel.Game.Content.Audio;
 
 namespace Duel.Game.Tests.Content;
 
@@ -10,6 +10,13 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         Assert.Equal(SoundBank.Names, bank.InOrder.Select(c => c.Name));
         Assert.Equal(SoundBank.Names.Count, SoundBank.Names.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(SoundBank.StartBattleSound)]
+    [InlineData(SoundBank.ClickSound)]
+    [InlineData(SoundBank.FailedBuySound)]
+    public void RenderAll_InParallel_GivesTheSameSamplesAsOneRenderAlone(string name) =>
+        Assert.True(bank.Clips[name].Samples.AsSpan().SequenceEqual(SoundBank.Render(name).Samples));
 
     [Fact]
     public void Render_UnknownName_ThrowsNamingTheKnownOnes()

@@ -1,6 +1,6 @@
 using Duel.Platform.Input;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class BookingTests

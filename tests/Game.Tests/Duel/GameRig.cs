@@ -1,4 +1,4 @@
-using System.Numerics;
+using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
@@ -7,7 +7,7 @@ using Duel.Platform.Input;
 using Duel.Platform.Storage;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>The real game scene on a headless engine with the local services (signed in, lists loaded), a mouse and a keyboard.</summary>
 internal sealed class GameRig : IDisposable
@@ -26,7 +26,7 @@ internal sealed class GameRig : IDisposable
             data = Path.Combine(_root, "blocker", "data");
         }
         DataFolder = data;
-        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(data, "en"));
+        Services = LocalServices.Install(Engine, LocalServiceOptions.ForTests(data, "en"), DuelContent.Default);
         Reports = new RecordingGameServices(Services.GameServices);
         Engine.SetService<IGameServices>(Reports);
         Cloud = new RecordingCloudStore(Services.CloudStore);

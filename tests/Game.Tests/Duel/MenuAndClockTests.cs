@@ -1,9 +1,10 @@
 using System.Reflection;
+using Duel.Game.Content;
 using Duel.Platform.Audio;
 using Duel.Platform.Input;
 using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class MenuAndClockTests
@@ -169,5 +170,17 @@ public sealed class MenuAndClockTests
         rig.Click(p.ResumeButton);
         Assert.False(Pause.IsPaused);
         Assert.False(p.MenuMusic.IsPaused);
+    }
+
+    [Fact]
+    public void Load_RightAway_FindsEveryClipRendered()
+    {
+        // The bank renders in the background from the moment the scenes are registered; a scene loaded at once waits for it.
+        using var rig = new GameRig(signIn: false);
+
+        List<AudioSource> withClips = rig.Engine.FindObjectsOfType<AudioSource>(includeInactive: true).Where(s => s.Clip is not null).ToList();
+        Assert.True(withClips.Count >= 4, "the four music loops have their clips");
+        Assert.All(withClips, s => Assert.True(s.Clip!.SampleCount > 0, $"{s.GameObject.Name} has an empty clip"));
+        Assert.True(GameSounds.IsReady);
     }
 }

@@ -1,7 +1,7 @@
 using Duel.Platform.Audio;
 using Duel.Platform.Storage;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>The record as the save file holds it, to put a history in place before the scene loads.</summary>
 internal sealed class SavedRecord

@@ -1,4 +1,4 @@
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class RecordLimitTests

@@ -1,8 +1,8 @@
+using Duel.Game.Content;
 using Duel.Platform.Input;
 using Duel.Platform.Storage;
-using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class RematchTests
@@ -60,7 +60,7 @@ public sealed class RematchTests
         using GameRig rig = LoseAndAsk(accepted: false);
         GameSceneParts p = rig.Parts;
 
-        Assert.Same(BuiltInSprites.Default.Get(BuiltInSprites.Declined), p.RematchResultImage.Sprite);
+        Assert.Same(GameSprites.Default.Get(GameSprites.Declined), p.RematchResultImage.Sprite);
         Assert.Equal(rig.Parts.Rematch.colorRematchDeclined, p.RematchResultImage.Color);
         Assert.True(p.DeathMenuButton.IsInteractable());
         rig.StepSeconds(5.0);
@@ -78,7 +78,7 @@ public sealed class RematchTests
         GameSceneParts p = rig.Parts;
         float left = rig.BattleTime;
 
-        Assert.Same(BuiltInSprites.Default.Get(BuiltInSprites.Accepted), p.RematchResultImage.Sprite);
+        Assert.Same(GameSprites.Default.Get(GameSprites.Accepted), p.RematchResultImage.Sprite);
         Assert.Equal(rig.Parts.Rematch.colorRematchAccepted, p.RematchResultImage.Color);
         Assert.Equal(1, rig.Record.RematchPlayed);
         Assert.False(rig.Engine.Application.CursorVisible);

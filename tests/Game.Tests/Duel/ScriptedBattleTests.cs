@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duel.Platform.Input;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class ScriptedBattleTests

@@ -1,7 +1,8 @@
 using Duel.Platform.Engine;
 using Duel.Platform.Storage;
+using Duel.Platform.UI;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 [Collection("Ambient")]
 public sealed class UnwritableDataFolderTests
@@ -59,7 +60,7 @@ public sealed class UnwritableDataFolderTests
             if (notice.ActiveInHierarchy)
             {
                 shownAt.Add(load);
-                Assert.Equal(rig.T("Progress Not Saved"), notice.GetComponentInChildren<Duel.Platform.UI.UIText>()!.Text);
+                Assert.Equal(rig.T("Progress Not Saved"), notice.GetComponentInChildren<UIText>()!.Text);
             }
         }
         Look(0);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Duel.Platform.Animation;
+using Duel.Platform.Input;
 
 namespace Duel.Game.Tests.Fighters;
 
@@ -171,19 +171,19 @@ public class FighterControlsTests
     public void PlayerInput_MoveAndLookActions_ReachTheFighter()
     {
         using var duel = new DuelFixture();
-        var input = duel.Engine.GetSystem<Duel.Platform.Input.InputSystem>();
+        var input = duel.Engine.GetSystem<InputSystem>();
         duel.Player.Controller.EnableControls();
         DuelFixture.CentreHand(duel.Player);
         float handX = duel.Player.RightHandTarget.Position.X;
 
-        input.Keyboard.SetKey(Duel.Platform.Input.Key.D, true);
+        input.Keyboard.SetKey(Key.D, true);
         input.Mouse.Delta = new Vector2(10f, 0f);
         duel.Step();
 
         Assert.Equal(1f, DuelFixture.MoveValue(duel.Player));
         Assert.True(duel.Player.RightHandTarget.Position.X > handX);
 
-        input.Keyboard.SetKey(Duel.Platform.Input.Key.D, false);
+        input.Keyboard.SetKey(Key.D, false);
         duel.Player.Controller.DisableControls();
         duel.Step();
         Assert.Equal(0f, DuelFixture.MoveValue(duel.Player));

@@ -145,7 +145,7 @@ public class MannequinSceneTests
             {
                 camera.GameObject.SetActive(true);
                 CameraState state = camera.State;
-                Vector3 forward = Vector3.Transform(Vector3.UnitZ, state.Rotation);
+                Vector3 forward = state.Forward;
                 Vector3 toFighter = Vector3.Normalize(m.Root.Transform.Position + new Vector3(0f, 0.6f, 0f) - state.Position);
                 Assert.True(Vector3.Dot(forward, toFighter) > 0.8f, $"{m.Root.Name} {camera.Name}");
                 Assert.True(state.Position.Z > 1f, "on the audience's side");

@@ -6,7 +6,7 @@ namespace Duel.Game.Tests.Input;
 
 public class InputActionsDescriptionTests
 {
-    private static readonly InputActionAsset s_asset = InputActionAsset.FromJson(InputActions.Description);
+    private static readonly InputActionSet s_asset = InputActionSet.FromJson(InputActions.Description);
 
     [Fact]
     public void Description_HasItsThreeMembers_AndThreeMapsInOrder()

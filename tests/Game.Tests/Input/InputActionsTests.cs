@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Duel.Platform.Engine;
-using Duel.Platform.Hosting;
 using Duel.Platform.Input;
 
 namespace Duel.Game.Tests.Input;
@@ -324,34 +323,5 @@ public class InputActionsTests
         rig.Step();
         rig.Input.Keyboard.SetKey(Key.Escape, false);
         rig.Step();
-    }
-}
-
-[Collection("Ambient")]
-public class InputActionsAmbientTests
-{
-    [Fact]
-    public void WrapperMadeWhileTheGameRuns_UsesTheEnginesInputSystem()
-    {
-        using var host = new HeadlessHost();
-        var actions = new InputActions();
-        int pauses = 0;
-        Action<CallbackContext> onPause = _ => pauses++;
-        actions.General.Enable();
-        actions.General.Pause.Performed += onPause;
-
-        InputSystem input = host.Engine.GetSystem<InputSystem>();
-        input.Keyboard.SetKey(Key.Escape, true);
-        host.Step();
-        actions.General.Pause.Performed -= onPause;
-        actions.General.Disable();
-        input.Keyboard.SetKey(Key.Escape, false);
-        host.Step();
-        input.Keyboard.SetKey(Key.Escape, true);
-        host.Step();
-
-        Assert.Same(input, actions.asset.InputSystem);
-        Assert.Equal(1, pauses);
-        Assert.Empty(input.EnabledMaps);
     }
 }

@@ -59,7 +59,8 @@ public sealed class CrashReportTests
         Assert.Equal(rig.T("Crash Test"), game.Services.CrashTestButton.GetComponentInChildren<Platform.UI.UIText>(includeInactive: true)!.Text);
         double before = rig.Engine.Time.TimeAsDouble;
 
-        game.Services.CrashTestButton.OnClick.Invoke();
+        // As a player's click does, the press runs inside a frame: its exception is that frame's, not the test's.
+        rig.Engine.Dispatcher.Post(game.Services.CrashTestButton.OnClick.Invoke);
         rig.Step(2);
 
         string report = Assert.Single(rig.Services.CrashReporter.WrittenReports);

@@ -1,3 +1,4 @@
+using Duel.Game.Content;
 using Duel.Platform.Adverts;
 using Duel.Platform.CloudStore;
 using Duel.Platform.CrashReports;
@@ -31,7 +32,7 @@ internal sealed class StartupRig : IDisposable
             CloudStore = cloud ?? new CloudStoreSettings { ResponseDelaySeconds = 0.1 },
             Adverts = adverts ?? new AdvertsSettings { ResponseDelaySeconds = 0 },
             CrashReports = crashReports ?? new CrashReportsSettings { ResponseDelaySeconds = 0 },
-        });
+        }, DuelContent.Default);
         Engine.Application.IsMobilePlatform = false;
         Engine.Scenes.Register(SceneNames.Startup, scene => Startup = StartupScene.Build(scene));
         Engine.Scenes.Register(SceneNames.Game, scene => Game = GameScene.Build(scene));

@@ -1,3 +1,4 @@
+using Duel.Game.Content;
 using Duel.Platform.CloudStore;
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
@@ -25,7 +26,7 @@ internal sealed class ServicesRig : IDisposable
             CloudStore = cloud ?? defaults.CloudStore,
             Adverts = defaults.Adverts,
             CrashReports = defaults.CrashReports,
-        });
+        }, DuelContent.Default);
         GameServices = Services.GameServices;
         if (catalog is not null)
         {

@@ -1,4 +1,4 @@
-using Duel.Game.Tests.DuelRoad;
+using Duel.Game.Tests.Duel;
 using Duel.Platform.Engine;
 using Duel.Platform.Storage;
 using Duel.Platform.UI;

@@ -13,9 +13,8 @@ public class AudioMixerTests : IDisposable
     public AudioMixerTests()
     {
         _mixer = _host.Engine.GetSystem<AudioMixer>();
-        // The test pulls the mix itself, at a small rate that keeps the numbers readable.
-        _mixer.Output = null;
-        _mixer.SampleRate = Rate;
+        // A device that wants nothing by itself: the test reads the mix directly, at a small rate that keeps the numbers readable.
+        _mixer.Output = new ScriptedAudioOutput(Rate);
     }
 
     public void Dispose() => _host.Dispose();

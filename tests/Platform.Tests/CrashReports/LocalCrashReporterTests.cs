@@ -33,7 +33,7 @@ public sealed class LocalCrashReporterTests : IDisposable
         LocalCrashReporter reporter = Create(behaviour);
         string? seen = null;
 
-        reporter.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(_host.Engine.Dispatcher, task =>
+        reporter.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(_host.Engine, task =>
         {
             Assert.Equal(_mainThread, Environment.CurrentManagedThreadId);
             seen = task.Status switch

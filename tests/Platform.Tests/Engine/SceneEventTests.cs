@@ -25,17 +25,53 @@ public class SceneEventTests
         Assert.Equal(new[] { "scene 2" }, calls);
     }
 
-    [Fact]
-    public void AThrowingListener_IsReported_AndTheOthersStillRun()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AThrowingListener_EndsTheRaise_WithOrWithoutAnAmbientEngine(bool ambient)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(setAmbient: ambient);
+        var calls = new List<string>();
+        var plain = new SceneEvent();
+        plain.AddListener(() => throw new InvalidOperationException("plain failed"));
+        plain.AddListener(() => calls.Add("plain second"));
+        var valued = new SceneEvent<int>();
+        valued.AddListener(_ => throw new InvalidOperationException("valued failed"));
+        valued.AddListener(v => calls.Add($"valued second {v}"));
+
+        Assert.Equal("plain failed", Assert.Throws<InvalidOperationException>(plain.Invoke).Message);
+        Assert.Equal("valued failed", Assert.Throws<InvalidOperationException>(() => valued.Invoke(3)).Message);
+
+        Assert.Empty(calls);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AThrowingListenerInAFrame_IsAnUncaughtExceptionOfTheEngineRunningIt_NotOfTheAmbientOne()
+    {
+        using var ambient = new HeadlessHost();
+        using var owner = new HeadlessHost(setAmbient: false);
+        var caught = new List<Exception>();
+        owner.Engine.UnhandledException += caught.Add;
         var calls = new List<string>();
         var ev = new SceneEvent();
         ev.AddListener(() => throw new InvalidOperationException("listener failed"));
         ev.AddListener(() => calls.Add("second"));
-        ev.Invoke();
-        Assert.Equal(new[] { "second" }, calls);
-        Assert.Contains(host.Errors, e => e.Contains("listener failed"));
+        Probe raiser = owner.Engine.CreateObject("Raiser").AddComponent<Probe>();
+        raiser.OnUpdate = _ =>
+        {
+            ev.Invoke();
+            calls.Add("after the raise");
+        };
+
+        owner.Step();
+        owner.Step();
+
+        Assert.Empty(calls);
+        Assert.Equal(2, caught.Count);
+        Assert.All(caught, ex => Assert.Equal("listener failed", ex.Message));
+        Assert.Equal(2, owner.Errors.Count(e => e.Contains("listener failed", StringComparison.Ordinal)));
+        Assert.Empty(ambient.Errors);
     }
 
     [Fact]

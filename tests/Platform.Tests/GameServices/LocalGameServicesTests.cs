@@ -1,6 +1,7 @@
 using Duel.Platform.Engine;
 using Duel.Platform.GameServices;
 using Duel.Platform.Hosting;
+using Duel.Platform.Tests.Hosting;
 
 namespace Duel.Platform.Tests.GameServices;
 
@@ -29,7 +30,7 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     private LocalGameServices Create(GameServicesSettings? settings = null) =>
-        new(_host.Engine, _folder, settings ?? new GameServicesSettings { ResponseDelaySeconds = 0 }, time: _clock);
+        new(_host.Engine, _folder, settings ?? new GameServicesSettings { ResponseDelaySeconds = 0 }, TestContent.Catalog, _clock);
 
     private LocalGameServices SignedIn(GameServicesSettings? settings = null)
     {
@@ -137,9 +138,9 @@ public sealed class LocalGameServicesTests : IDisposable
 
         Assert.True(descriptions.IsSuccess);
         Assert.Equal(
-            new[] { "first_victory:1", "dozen:12", "favorite:50", "champion:100", "comeback:1", "hat_trick:1", "dominator:1", "sprinter:1", "we_are_all_equal:1" },
+            new[] { "first_victory:1", "dozen:12" },
             descriptions.Items.Select(d => $"{d.Id}:{d.StepsRequired}"));
-        Assert.Equal(new[] { "most_wins", "fastest_victory", "longest_winning_streaks" }, leaderboards.Items.Select(l => l.Id));
+        Assert.Equal(new[] { "most_wins", "fastest_victory", "longest_streak" }, leaderboards.Items.Select(l => l.Id));
         Assert.True(achievements.IsSuccess);
         Assert.Empty(achievements.Items);
     }

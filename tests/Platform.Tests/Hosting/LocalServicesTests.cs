@@ -6,6 +6,7 @@ using Duel.Platform.GameServices;
 using Duel.Platform.Hosting;
 using Duel.Platform.Localisation;
 using Duel.Platform.Storage;
+using Duel.Platform.UI;
 
 namespace Duel.Platform.Tests.Hosting;
 
@@ -23,7 +24,7 @@ public sealed class LocalServicesTests : IDisposable
     [Fact]
     public void Install_RegistersEveryServiceByItsInterface_OverOneDataFolder()
     {
-        using LocalServices services = LocalServices.Install(_host.Engine, LocalServiceOptions.ForTests(_folder, "ru-RU"));
+        using LocalServices services = LocalServices.Install(_host.Engine, LocalServiceOptions.ForTests(_folder, "ru-RU"), TestContent.Create());
         GameEngine engine = _host.Engine;
 
         Assert.Same(services.SaveStore, engine.GetService<ISaveStore>());
@@ -35,6 +36,9 @@ public sealed class LocalServicesTests : IDisposable
         Assert.Same(services.Adverts, engine.GetService<IAdvertOverlay>());
         Assert.Same(services.CrashReporter, engine.GetService<ICrashReporter>());
         Assert.Same(services, engine.GetService<LocalServices>());
+        Assert.Same(TestContent.Catalog, services.GameServices.Catalog);
+        Assert.True(engine.GetSystem<CanvasSystem>().Sprites.TryGet(TestContent.CoinSprite, out Sprite? coin));
+        Assert.Same(TestContent.Coin, coin);
 
         Assert.Equal("ru", services.Localisation.CurrentLanguageCode);
         Assert.Equal("Монеты", engine.RequireService<ILocalisation>().GetTranslation("Coins"));
@@ -45,7 +49,7 @@ public sealed class LocalServicesTests : IDisposable
     [Fact]
     public void CloudCopyOfTheSaveFile_GoesRoundTheWholeRoad()
     {
-        using LocalServices services = LocalServices.Install(_host.Engine, LocalServiceOptions.ForTests(_folder));
+        using LocalServices services = LocalServices.Install(_host.Engine, LocalServiceOptions.ForTests(_folder), TestContent.Create());
         ISaveStore store = services.SaveStore;
         store.Save("Money", 40);
         services.GameServices.Authenticate();
@@ -64,7 +68,7 @@ public sealed class LocalServicesTests : IDisposable
     {
         var options = new LocalServiceOptions { DataFolder = _folder, Warnings = new[] { "sign-in: \"maybe\" is not a value" } };
 
-        using LocalServices services = LocalServices.Install(_host.Engine, options);
+        using LocalServices services = LocalServices.Install(_host.Engine, options, TestContent.Create());
 
         Assert.Contains(_host.LogSink.At(LogLevel.Warning), w => w.Contains("\"maybe\""));
     }

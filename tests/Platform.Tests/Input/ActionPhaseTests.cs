@@ -12,10 +12,10 @@ public class ActionPhaseTests
     public void ValueAction_StartsOnLeavingRest_PerformsOnChange_CancelsWithZero()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Wasd());
-        InputAction move = asset.FindAction("Move")!;
+        InputActionSet actions = f.Load(Desc.Wasd());
+        InputAction move = actions.FindAction("Move")!;
         var rec = new ActionRecorder(move);
-        asset.Enable();
+        actions.Enable();
 
         f.Step();
         Assert.Empty(rec.Calls);
@@ -46,9 +46,9 @@ public class ActionPhaseTests
     public void ButtonAction_PerformsOncePerPress_CancelsOnRelease()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "<Keyboard>/escape", "<Gamepad>/start"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "<Keyboard>/escape", "<Gamepad>/start"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
+        actions.Enable();
 
         f.Keyboard.SetKey(Key.Escape, true);
         f.Step(5);
@@ -68,9 +68,9 @@ public class ActionPhaseTests
     public void ButtonAction_AnalogBelowPressPoint_DoesNotPerform()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "<Gamepad>/rightTrigger"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "<Gamepad>/rightTrigger"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
+        actions.Enable();
 
         f.Gamepad.RightTrigger = 0.3f;
         f.Step();
@@ -85,12 +85,12 @@ public class ActionPhaseTests
     public void InitialStateCheck_KeyHeldWhenEnabled_IsReportedAtTheNextUpdate()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Wasd(initialStateCheck: true));
-        var rec = new ActionRecorder(asset.FindAction("Move")!);
+        InputActionSet actions = f.Load(Desc.Wasd(initialStateCheck: true));
+        var rec = new ActionRecorder(actions.FindAction("Move")!);
         f.Keyboard.SetKey(Key.A, true);
         f.Step();
 
-        asset.Enable();
+        actions.Enable();
         Assert.Empty(rec.Calls);
         f.Step();
 
@@ -101,11 +101,11 @@ public class ActionPhaseTests
     public void NoInitialStateCheck_KeyHeldWhenEnabled_IsIgnoredUntilItChanges()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "<Keyboard>/escape"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "<Keyboard>/escape"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
         f.Keyboard.SetKey(Key.Escape, true);
 
-        asset.Enable();
+        actions.Enable();
         f.Step(3);
         Assert.Empty(rec.Calls);
 
@@ -122,10 +122,10 @@ public class ActionPhaseTests
     public void NoInitialStateCheck_HeldPartOfComposite_CountsOnceTheCompositeChanges()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Wasd(initialStateCheck: false));
-        var rec = new ActionRecorder(asset.FindAction("Move")!);
+        InputActionSet actions = f.Load(Desc.Wasd(initialStateCheck: false));
+        var rec = new ActionRecorder(actions.FindAction("Move")!);
         f.Keyboard.SetKey(Key.W, true);
-        asset.Enable();
+        actions.Enable();
         f.Step();
         Assert.Empty(rec.Calls);
 
@@ -138,7 +138,7 @@ public class ActionPhaseTests
     public void ValueAction_FollowsTheMostStronglyActuatedControl()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M",
             [Desc.Action("Move")],
             [
@@ -146,8 +146,8 @@ public class ActionPhaseTests
                 Desc.Part("left", "<Keyboard>/a", "Move"),
                 Desc.Binding("<Gamepad>/leftStick", "Move"),
             ])));
-        var rec = new ActionRecorder(asset.FindAction("Move")!);
-        asset.Enable();
+        var rec = new ActionRecorder(actions.FindAction("Move")!);
+        actions.Enable();
 
         f.Gamepad.LeftStick = new Vector2(0.3f, 0f);
         f.Step();
@@ -167,9 +167,9 @@ public class ActionPhaseTests
     public void PassThrough_ReportsEveryChangeOfEveryControl_WithoutChoosing()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("PassThrough", false, "<Touchscreen>/touch*/position"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("PassThrough", false, "<Touchscreen>/touch*/position"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
+        actions.Enable();
 
         f.Touchscreen.BeginTouch(7, new Vector2(10, 20));
         f.Touchscreen.BeginTouch(8, new Vector2(30, 40));
@@ -189,11 +189,11 @@ public class ActionPhaseTests
     public void PassThroughWithInitialStateCheck_ReportsTheCurrentState_WhenEnabled()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("PassThrough", true, "<Mouse>/position"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
+        InputActionSet actions = f.Load(Desc.Single("PassThrough", true, "<Mouse>/position"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
         f.Mouse.Position = new Vector2(100, 50);
 
-        asset.Enable();
+        actions.Enable();
         f.Step();
 
         Assert.Equal([(InputActionPhase.Performed, new Vector2(100, 50))], rec.Calls);
@@ -203,15 +203,15 @@ public class ActionPhaseTests
     public void DisablingTheMap_CancelsAnActionInProgress_AtOnce()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Wasd());
-        InputAction move = asset.FindAction("Move")!;
+        InputActionSet actions = f.Load(Desc.Wasd());
+        InputAction move = actions.FindAction("Move")!;
         var rec = new ActionRecorder(move);
-        asset.Enable();
+        actions.Enable();
         f.Keyboard.SetKey(Key.W, true);
         f.Step();
         rec.Clear();
 
-        asset.ActionMaps[0].Disable();
+        actions.ActionMaps[0].Disable();
 
         Assert.Equal([(InputActionPhase.Canceled, Vector2.Zero)], rec.Calls);
         Assert.Equal(InputActionPhase.Disabled, move.Phase);
@@ -225,12 +225,12 @@ public class ActionPhaseTests
         var f = new InputFixture();
         var reported = new List<Exception>();
         f.Engine.UnhandledException += reported.Add;
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "<Keyboard>/space"));
-        InputAction action = asset.FindAction("A")!;
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "<Keyboard>/space"));
+        InputAction action = actions.FindAction("A")!;
         int after = 0;
         action.Performed += _ => throw new InvalidOperationException("boom");
         action.Performed += _ => after++;
-        asset.Enable();
+        actions.Enable();
 
         f.Keyboard.SetKey(Key.Space, true);
         f.Step();
@@ -244,13 +244,13 @@ public class ActionPhaseTests
     public void HandlerThatDisablesItsMap_StopsTheRestOfTheUpdate()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M",
             [Desc.Action("First", "Button"), Desc.Action("Second", "Button")],
             [Desc.Binding("<Keyboard>/space", "First"), Desc.Binding("<Keyboard>/space", "Second")])));
-        InputActionMap map = asset.ActionMaps[0];
-        asset.FindAction("First")!.Started += _ => map.Disable();
-        var second = new ActionRecorder(asset.FindAction("Second")!);
+        InputActionMap map = actions.ActionMaps[0];
+        actions.FindAction("First")!.Started += _ => map.Disable();
+        var second = new ActionRecorder(actions.FindAction("Second")!);
         map.Enable();
 
         f.Keyboard.SetKey(Key.Space, true);
@@ -258,20 +258,20 @@ public class ActionPhaseTests
 
         Assert.False(map.Enabled);
         Assert.Empty(second.Calls);
-        Assert.Equal(InputActionPhase.Disabled, asset.FindAction("First")!.Phase);
+        Assert.Equal(InputActionPhase.Disabled, actions.FindAction("First")!.Phase);
     }
 
     [Fact]
     public void RemovedHandler_IsNoLongerCalled_AndAddingTwiceCallsTwice()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "<Keyboard>/space"));
-        InputAction action = asset.FindAction("A")!;
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "<Keyboard>/space"));
+        InputAction action = actions.FindAction("A")!;
         int calls = 0;
         Action<CallbackContext> handler = _ => calls++;
         action.Performed += handler;
         action.Performed += handler;
-        asset.Enable();
+        actions.Enable();
         f.Keyboard.SetKey(Key.Space, true);
         f.Step();
         Assert.Equal(2, calls);

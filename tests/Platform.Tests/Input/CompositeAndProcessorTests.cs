@@ -19,15 +19,15 @@ public class CompositeAndProcessorTests
     public void TwoDVectorComposite_ReadsItsPartsAsButtons(string keys, float x, float y)
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Wasd());
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Wasd());
+        actions.Enable();
         foreach (string key in keys.Split(','))
         {
             f.Keyboard.SetKey(Enum.Parse<Key>(key), true);
         }
         f.Step();
 
-        Assert.Equal(new Vector2(x, y), asset.FindAction("Move")!.ReadValue<Vector2>());
+        Assert.Equal(new Vector2(x, y), actions.FindAction("Move")!.ReadValue<Vector2>());
     }
 
     [Fact]
@@ -43,13 +43,13 @@ public class CompositeAndProcessorTests
     public void CompositeType_IsKnownUnderBothNames(string type)
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M", [Desc.Action("Move")], [Desc.Composite("Move", type: type), Desc.Part("right", "<Keyboard>/d", "Move")])));
-        asset.Enable();
+        actions.Enable();
         f.Keyboard.SetKey(Key.D, true);
         f.Step();
 
-        Assert.Equal(Vector2.UnitX, asset.FindAction("Move")!.ReadValue<Vector2>());
+        Assert.Equal(Vector2.UnitX, actions.FindAction("Move")!.ReadValue<Vector2>());
         Assert.Empty(f.Warnings);
     }
 
@@ -57,7 +57,7 @@ public class CompositeAndProcessorTests
     public void CompositeParts_ReadStickDirectionsAsButtons()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M",
             [Desc.Action("Nav")],
             [
@@ -65,8 +65,8 @@ public class CompositeAndProcessorTests
                 Desc.Part("up", "<Gamepad>/leftStick/up", "Nav"),
                 Desc.Part("right", "<Gamepad>/leftStick/right", "Nav"),
             ])));
-        asset.Enable();
-        InputAction nav = asset.FindAction("Nav")!;
+        actions.Enable();
+        InputAction nav = actions.FindAction("Nav")!;
 
         f.Gamepad.LeftStick = new Vector2(0.3f, 0.9f);
         f.Step();
@@ -88,13 +88,13 @@ public class CompositeAndProcessorTests
     public void Processors_ChangeTheStickValue(string processors, float sx, float sy, float x, float y)
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M", [Desc.Action("A")], [Desc.Binding("<Gamepad>/rightStick", "A", processors: processors)])));
-        asset.Enable();
+        actions.Enable();
         f.Gamepad.RightStick = new Vector2(sx, sy);
         f.Step();
 
-        Vector2 value = asset.FindAction("A")!.ReadValue<Vector2>();
+        Vector2 value = actions.FindAction("A")!.ReadValue<Vector2>();
         Assert.Equal(x, value.X, 5);
         Assert.Equal(y, value.Y, 5);
         Assert.Empty(f.Warnings);
@@ -104,10 +104,10 @@ public class CompositeAndProcessorTests
     public void NormalizeVector2_TurnsATinyValueIntoZero()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M", [Desc.Action("A")], [Desc.Binding("<Mouse>/delta", "A", processors: "NormalizeVector2")])));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
-        asset.Enable();
+        var rec = new ActionRecorder(actions.FindAction("A")!);
+        actions.Enable();
 
         f.Mouse.Delta = new Vector2(0.000005f, 0f);
         f.Step();
@@ -123,13 +123,13 @@ public class CompositeAndProcessorTests
     public void BadProcessor_IsLeftOut_WithAWarning(string processors, string warning)
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M", [Desc.Action("A")], [Desc.Binding("<Gamepad>/rightStick", "A", processors: processors)])));
-        asset.Enable();
+        actions.Enable();
         f.Gamepad.RightStick = new Vector2(0.5f, 0.5f);
         f.Step();
 
         Assert.Contains(f.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
-        Assert.Equal(new Vector2(0.5f, 0.5f), asset.FindAction("A")!.ReadValue<Vector2>());
+        Assert.Equal(new Vector2(0.5f, 0.5f), actions.FindAction("A")!.ReadValue<Vector2>());
     }
 }

@@ -32,17 +32,17 @@ public class DescriptionTests
     [Fact]
     public void Description_IsReadWithItsMapsActionsBindingsAndSchemes()
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
 
-        Assert.Equal("Two", asset.Name);
-        Assert.Equal(["General", "Player"], asset.ActionMaps.Select(m => m.Name));
-        InputAction pause = asset.FindAction("Pause")!;
+        Assert.Equal("Two", actions.Name);
+        Assert.Equal(["General", "Player"], actions.ActionMaps.Select(m => m.Name));
+        InputAction pause = actions.FindAction("Pause")!;
         Assert.Equal(InputActionType.Button, pause.Type);
         Assert.Equal(["<Gamepad>/start", "<Keyboard>/escape"], pause.Bindings.Select(b => b.Path));
-        Assert.Equal(5, asset.bindings.Count());
-        Assert.Equal(["Pause", "Move", "Look"], asset.Select(a => a.Name));
-        Assert.Equal(["Keyboard&Mouse", "Gamepad"], asset.controlSchemes.Select(s => s.Name));
-        InputControlScheme km = asset.controlSchemes[0];
+        Assert.Equal(5, actions.bindings.Count());
+        Assert.Equal(["Pause", "Move", "Look"], actions.Select(a => a.Name));
+        Assert.Equal(["Keyboard&Mouse", "Gamepad"], actions.controlSchemes.Select(s => s.Name));
+        InputControlScheme km = actions.controlSchemes[0];
         Assert.Equal("Keyboard&Mouse", km.BindingGroup);
         Assert.Equal(["<Keyboard>", "<Mouse>"], km.DeviceRequirements.Select(d => d.DevicePath));
         Assert.Equal([false, true], km.DeviceRequirements.Select(d => d.IsOptional));
@@ -56,23 +56,23 @@ public class DescriptionTests
     [InlineData("{22222222-2222-4222-8222-222222222222}")]
     public void FindAction_ByNameMapAndNameOrId(string key)
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
-        Assert.Same(asset.ActionMaps[0].Actions[0], asset.FindAction(key));
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
+        Assert.Same(actions.ActionMaps[0].Actions[0], actions.FindAction(key));
     }
 
     [Fact]
     public void Lookups_OfMissingNames_ReturnNull_OrThrowNamingWhatIsMissing()
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
 
-        Assert.Null(asset.FindAction("Jump"));
-        Assert.Null(asset.FindAction("Player/Pause"));
-        Assert.Null(asset.FindActionMap("UI"));
-        Assert.Contains("'Jump'", Assert.Throws<ArgumentException>(() => asset.FindAction("Jump", throwIfNotFound: true)).Message);
-        Assert.Contains("'UI'", Assert.Throws<ArgumentException>(() => asset.FindActionMap("UI", throwIfNotFound: true)).Message);
-        Assert.Contains("'Fire'", Assert.Throws<ArgumentException>(() => asset.ActionMaps[1].FindAction("Fire", throwIfNotFound: true)).Message);
-        Assert.Equal(-1, asset.FindControlSchemeIndex("Touchscreen"));
-        Assert.Equal(1, asset.FindControlSchemeIndex("Gamepad"));
+        Assert.Null(actions.FindAction("Jump"));
+        Assert.Null(actions.FindAction("Player/Pause"));
+        Assert.Null(actions.FindActionMap("UI"));
+        Assert.Contains("'Jump'", Assert.Throws<ArgumentException>(() => actions.FindAction("Jump", throwIfNotFound: true)).Message);
+        Assert.Contains("'UI'", Assert.Throws<ArgumentException>(() => actions.FindActionMap("UI", throwIfNotFound: true)).Message);
+        Assert.Contains("'Fire'", Assert.Throws<ArgumentException>(() => actions.ActionMaps[1].FindAction("Fire", throwIfNotFound: true)).Message);
+        Assert.Equal(-1, actions.FindControlSchemeIndex("Touchscreen"));
+        Assert.Equal(1, actions.FindControlSchemeIndex("Gamepad"));
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public class DescriptionTests
     [InlineData("{ \"maps\": [ { \"name\": \"M\", \"actions\": [ { \"name\": \"A\", \"initialStateCheck\": \"yes\" } ] } ] }", "must be true or false")]
     public void BadDescription_FailsWithAMessageNamingTheProblem(string json, string expected)
     {
-        FormatException ex = Assert.Throws<FormatException>(() => InputActionAsset.FromJson(json));
+        FormatException ex = Assert.Throws<FormatException>(() => InputActionSet.FromJson(json));
         Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
     }
 
@@ -101,8 +101,8 @@ public class DescriptionTests
     public void UnknownPath_BindsNothing_WithOneWarningNamingIt(string path)
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, path, "<Keyboard>/space"));
-        InputActionMap map = asset.ActionMaps[0];
+        InputActionSet actions = f.Load(Desc.Single("Button", false, path, "<Keyboard>/space"));
+        InputActionMap map = actions.ActionMaps[0];
 
         map.Enable();
         map.Disable();
@@ -111,40 +111,40 @@ public class DescriptionTests
         f.Step();
 
         Assert.Single(f.Warnings, w => w.Contains($"'{path}'", StringComparison.Ordinal));
-        Assert.Equal([f.Keyboard[Key.Space]], asset.FindAction("A")!.Controls);
+        Assert.Equal([f.Keyboard[Key.Space]], actions.FindAction("A")!.Controls);
     }
 
     [Fact]
     public void PathsOfKindsAbsentOnTheDesktop_AreKnown_AndBindNothing()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("PassThrough", false, "<Pen>/tip", "<Joystick>/stick/up", "<XRController>/deviceRotation"));
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("PassThrough", false, "<Pen>/tip", "<Joystick>/stick/up", "<XRController>/deviceRotation"));
+        actions.Enable();
         f.Step();
 
         Assert.Empty(f.Warnings);
-        Assert.Empty(asset.FindAction("A")!.Controls);
+        Assert.Empty(actions.FindAction("A")!.Controls);
     }
 
     [Fact]
     public void UsagePath_MatchesEveryControlCarryingTheUsage()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Button", false, "*/{Submit}"));
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Button", false, "*/{Submit}"));
+        actions.Enable();
 
         Assert.Equal(
             [f.Keyboard[Key.Enter], f.Gamepad.FindControl("buttonSouth")!],
-            asset.FindAction("A")!.Controls);
+            actions.FindAction("A")!.Controls);
     }
 
     [Fact]
     public void PointerPath_MatchesTheMouseAndTheTouchScreensPrimaryTouch()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Value", true, "<Pointer>/delta"));
-        var rec = new ActionRecorder(asset.FindAction("A")!);
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Value", true, "<Pointer>/delta"));
+        var rec = new ActionRecorder(actions.FindAction("A")!);
+        actions.Enable();
 
         f.Touchscreen.BeginTouch(1, new Vector2(50, 50));
         f.Step();
@@ -164,25 +164,25 @@ public class DescriptionTests
     public void EnablingOneMap_LeavesTheOthersDisabled()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(TwoMaps);
-        var move = new ActionRecorder(asset.FindAction("Move")!);
+        InputActionSet actions = f.Load(TwoMaps);
+        var move = new ActionRecorder(actions.FindAction("Move")!);
 
-        asset.FindActionMap("General")!.Enable();
+        actions.FindActionMap("General")!.Enable();
         f.Keyboard.SetKey(Key.D, true);
         f.Step();
 
-        Assert.True(asset.FindActionMap("General")!.Enabled);
-        Assert.False(asset.FindActionMap("Player")!.Enabled);
-        Assert.Equal(InputActionPhase.Disabled, asset.FindAction("Move")!.Phase);
+        Assert.True(actions.FindActionMap("General")!.Enabled);
+        Assert.False(actions.FindActionMap("Player")!.Enabled);
+        Assert.Equal(InputActionPhase.Disabled, actions.FindAction("Move")!.Phase);
         Assert.Empty(move.Calls);
     }
 
     [Fact]
-    public void TwoAssetsFromOneText_AreIndependent()
+    public void TwoSetsFromOneText_AreIndependent()
     {
         var f = new InputFixture();
-        InputActionAsset first = f.Load(TwoMaps);
-        InputActionAsset second = f.Load(TwoMaps);
+        InputActionSet first = f.Load(TwoMaps);
+        InputActionSet second = f.Load(TwoMaps);
 
         first.FindActionMap("General")!.Enable();
 
@@ -195,18 +195,18 @@ public class DescriptionTests
     public void BindingMaskByGroup_KeepsOnlyThatSchemesBindings()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(TwoMaps);
-        asset.Enable();
-        InputAction move = asset.FindAction("Move")!;
+        InputActionSet actions = f.Load(TwoMaps);
+        actions.Enable();
+        InputAction move = actions.FindAction("Move")!;
         Assert.Equal(2, move.Controls.Count);
 
-        asset.bindingMask = asset.controlSchemes[1].BindingMask;
+        actions.bindingMask = actions.controlSchemes[1].BindingMask;
         f.Keyboard.SetKey(Key.D, true);
         f.Step();
         Assert.Equal([f.Gamepad.FindControl("leftStick")!], move.Controls);
         Assert.Equal(InputActionPhase.Waiting, move.Phase);
 
-        asset.bindingMask = null;
+        actions.bindingMask = null;
         f.Step();
         Assert.Equal(2, move.Controls.Count);
     }
@@ -217,9 +217,9 @@ public class DescriptionTests
     [InlineData("Touchscreen", null, -1)]
     public void FindBinding_GivesTheFirstMatchsActionAndItsIndexThere(string group, string? action, int index)
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
 
-        int found = asset.FindBinding(InputBinding.MaskByGroup(group), out InputAction? owner);
+        int found = actions.FindBinding(InputBinding.MaskByGroup(group), out InputAction? owner);
 
         Assert.Equal(index, found);
         Assert.Equal(action, owner?.Name);
@@ -228,9 +228,9 @@ public class DescriptionTests
     [Fact]
     public void FindBinding_ByPath_GivesTheIndexAmongTheActionsBindings()
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
 
-        int found = asset.FindBinding(new InputBinding { Path = "<Keyboard>/d" }, out InputAction? owner);
+        int found = actions.FindBinding(new InputBinding { Path = "<Keyboard>/d" }, out InputAction? owner);
 
         Assert.Equal(1, found);
         Assert.Equal("Move", owner?.Name);
@@ -250,21 +250,21 @@ public class DescriptionTests
     public void DevicesList_RestrictsBindingToThoseDevices()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(TwoMaps);
-        asset.devices = [f.Keyboard];
-        asset.Enable();
+        InputActionSet actions = f.Load(TwoMaps);
+        actions.devices = [f.Keyboard];
+        actions.Enable();
 
-        Assert.Equal([f.Keyboard[Key.D]], asset.FindAction("Move")!.Controls);
-        Assert.Equal([f.Keyboard[Key.Escape]], asset.FindAction("Pause")!.Controls);
+        Assert.Equal([f.Keyboard[Key.D]], actions.FindAction("Move")!.Controls);
+        Assert.Equal([f.Keyboard[Key.Escape]], actions.FindAction("Pause")!.Controls);
     }
 
     [Fact]
     public void DeviceThatGoesAway_IsUnbound_AndComesBackWhenReconnected()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(TwoMaps);
-        asset.Enable();
-        InputAction move = asset.FindAction("Move")!;
+        InputActionSet actions = f.Load(TwoMaps);
+        actions.Enable();
+        InputAction move = actions.FindAction("Move")!;
         var rec = new ActionRecorder(move);
         f.Gamepad.LeftStick = new Vector2(1, 0);
         f.Step();
@@ -281,25 +281,25 @@ public class DescriptionTests
     }
 
     [Fact]
-    public void DestroyedAsset_DisablesItsMaps_AndCannotBeEnabledAgain()
+    public void DestroyedSet_DisablesItsMaps_AndCannotBeEnabledAgain()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(TwoMaps);
-        asset.Enable();
+        InputActionSet actions = f.Load(TwoMaps);
+        actions.Enable();
 
-        asset.Destroy();
+        actions.Destroy();
 
-        Assert.All(asset.ActionMaps, m => Assert.False(m.Enabled));
+        Assert.All(actions.ActionMaps, m => Assert.False(m.Enabled));
         Assert.Empty(f.Input.EnabledMaps);
-        Assert.Throws<ObjectDisposedException>(() => asset.Enable());
+        Assert.Throws<ObjectDisposedException>(() => actions.Enable());
     }
 
     [Fact]
-    public void AssetWithoutAnInputSystemOrAmbientEngine_FailsClearlyOnEnable()
+    public void SetWithoutAnInputSystem_FailsClearlyOnEnable()
     {
-        InputActionAsset asset = InputActionAsset.FromJson(TwoMaps);
+        InputActionSet actions = InputActionSet.FromJson(TwoMaps);
 
-        var ex = Assert.Throws<InvalidOperationException>(() => asset.Enable());
+        var ex = Assert.Throws<InvalidOperationException>(() => actions.Enable());
 
         Assert.Contains("no input system", ex.Message, StringComparison.Ordinal);
     }
@@ -308,15 +308,15 @@ public class DescriptionTests
     public void CompositePartWithoutComposite_AndBindingOfAnUnknownAction_AreWarnedAbout()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Asset(Desc.Map(
+        InputActionSet actions = f.Load(Desc.ActionSet(Desc.Map(
             "M",
             [Desc.Action("A")],
             [Desc.Part("up", "<Keyboard>/w", "A"), Desc.Binding("<Keyboard>/s", "Jump")])));
 
-        asset.Enable();
+        actions.Enable();
 
         Assert.Contains(f.Warnings, w => w.Contains("no composite before it", StringComparison.Ordinal));
         Assert.Contains(f.Warnings, w => w.Contains("names no action of the map ('Jump')", StringComparison.Ordinal));
-        Assert.Empty(asset.FindAction("A")!.Controls);
+        Assert.Empty(actions.FindAction("A")!.Controls);
     }
 }

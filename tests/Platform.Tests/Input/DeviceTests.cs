@@ -65,27 +65,27 @@ public class DeviceTests
     public void Backend_IsPolledAtTheStartOfTheInputPhase_BeforeActionsUpdate()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Value", true, "<Mouse>/delta"));
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Value", true, "<Mouse>/delta"));
+        actions.Enable();
         f.Input.Backend = new FakeBackend(input => input.Mouse.Delta = new Vector2(0, 5));
 
         f.Step();
 
-        Assert.Equal(new Vector2(0, 5), asset.FindAction("A")!.ReadValue<Vector2>());
+        Assert.Equal(new Vector2(0, 5), actions.FindAction("A")!.ReadValue<Vector2>());
     }
 
     [Fact]
     public void MouseDelta_StillReachesActions_WhileTheCursorIsLocked()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("Value", true, "<Pointer>/delta"));
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("Value", true, "<Pointer>/delta"));
+        actions.Enable();
         f.Engine.Application.CursorLockState = CursorLockMode.Locked;
 
         f.Mouse.Delta = new Vector2(-2, 1);
         f.Step();
 
-        Assert.Equal(new Vector2(-2, 1), asset.FindAction("A")!.ReadValue<Vector2>());
+        Assert.Equal(new Vector2(-2, 1), actions.FindAction("A")!.ReadValue<Vector2>());
     }
 
     [Theory]
@@ -191,10 +191,10 @@ public class DeviceTests
     public void TouchSlots_AreReachedByTheWildcardPath()
     {
         var f = new InputFixture();
-        InputActionAsset asset = f.Load(Desc.Single("PassThrough", true, "<Touchscreen>/touch*/press"));
-        asset.Enable();
+        InputActionSet actions = f.Load(Desc.Single("PassThrough", true, "<Touchscreen>/touch*/press"));
+        actions.Enable();
 
-        Assert.Equal(Touchscreen.MaxTouches, asset.FindAction("A")!.Controls.Count);
+        Assert.Equal(Touchscreen.MaxTouches, actions.FindAction("A")!.Controls.Count);
         Assert.Empty(f.Warnings);
     }
 

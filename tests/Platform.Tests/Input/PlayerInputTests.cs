@@ -6,7 +6,7 @@ namespace Duel.Platform.Tests.Input;
 
 public class PlayerInputTests
 {
-    private static readonly string s_description = Desc.Asset(
+    private static readonly string s_description = Desc.ActionSet(
         Desc.Map(
             "Player",
             [Desc.Action("Move", "Value", true), Desc.Action("Look", "Value", true)],
@@ -175,7 +175,7 @@ public class PlayerInputTests
 
         Assert.False(player.Enabled);
         Assert.True(input.CurrentActionMap!.Enabled);
-        Assert.Throws<ArgumentException>(() => input.CurrentActionMap = InputActionAsset.FromJson(s_description).ActionMaps[0]);
+        Assert.Throws<ArgumentException>(() => input.CurrentActionMap = InputActionSet.FromJson(s_description).ActionMaps[0]);
     }
 
     [Fact]

@@ -36,11 +36,3 @@ internal sealed class TweenHarness : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
-
-/// <summary>A plain tween target.</summary>
-public sealed class Box
-{
-    public float Value;
-    public Color Color;
-    public Vector3 Vector;
-}

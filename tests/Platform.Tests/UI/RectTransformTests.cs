@@ -40,6 +40,27 @@ public class RectTransformTests
     }
 
     [Theory]
+    [InlineData(1280f, 720f, 1f, 1280f, 720f)]
+    [InlineData(1024f, 768f, 0.8f, 1280f, 960f)]
+    [InlineData(800f, 800f, 0.625f, 1280f, 1280f)]
+    [InlineData(2560f, 1080f, 1.5f, 1706.667f, 720f)]
+    [InlineData(960f, 540f, 0.75f, 1280f, 720f)]
+    public void Expand_ScalesByTheLimitingSide_SoTheReferenceLayoutFitsWhole(float screenWidth, float screenHeight, float expected, float width, float height)
+    {
+        using var ui = new UiHarness(screenWidth, screenHeight);
+        Canvas canvas = ui.AddCanvas("Canvas");
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.ScreenMatchMode = ScreenMatchMode.Expand;
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        var rect = (RectTransform)canvas.Transform;
+
+        Assert.Equal(expected, canvas.ScaleFactor, Tolerance);
+        Assert.Equal(width, rect.SizeDelta.X, 0.01f);
+        Assert.Equal(height, rect.SizeDelta.Y, 0.01f);
+        Assert.Equal(new Rect(0f, 0f, screenWidth, screenHeight), rect.WorldBounds);
+    }
+
+    [Theory]
     // anchor, pivot, anchored position, expected bottom-left corner on an 800 x 600 screen for a 100 x 50 rectangle
     [InlineData(0f, 0f, 0f, 0f, 10f, 20f, 10f, 20f)]
     [InlineData(1f, 1f, 1f, 1f, -10f, -20f, 690f, 530f)]

@@ -7,50 +7,37 @@ namespace Duel.Platform.Tests.UI;
 
 public class SpriteTests
 {
-    [Theory]
-    [InlineData(BuiltInSprites.Coin)]
-    [InlineData(BuiltInSprites.Accepted)]
-    [InlineData(BuiltInSprites.Declined)]
-    [InlineData(BuiltInSprites.Spinner)]
-    [InlineData(BuiltInSprites.Circle)]
-    [InlineData(BuiltInSprites.Frame)]
-    public void BuiltInSprites_AreDrawnWithSomethingOpaqueAndTransparentCorners(string name)
-    {
-        Sprite sprite = BuiltInSprites.Default.Get(name);
-        ReadOnlySpan<Color> texels = sprite.Texture.Texels;
-        bool anyOpaque = false;
-        foreach (Color c in texels)
-        {
-            anyOpaque |= c.A > 0.99f;
-        }
-
-        Assert.True(anyOpaque);
-        if (name != BuiltInSprites.Frame)
-        {
-            Assert.Equal(0f, sprite.Texture.GetPixel(0, 0).A);
-        }
-    }
-
     [Fact]
-    public void Coin_IsGoldAtItsRim()
+    public void Fill_GivesWhiteTexelsCoveredByTheShape_WithSoftEdges()
     {
-        Texture2D coin = BuiltInSprites.Default.Get(BuiltInSprites.Coin).Texture;
-        Color rim = coin.GetPixel(coin.Width / 2, 3);
+        Sprite disc = SpriteRaster.Fill("Disc", p => p.Length() <= 0.515f);
+        Texture2D texture = disc.Texture;
+        int middle = SpriteRaster.Size / 2;
 
-        Assert.True(rim.R > rim.B + 0.3f && rim.G > rim.B, rim.ToString());
+        Assert.Equal(Color.White, texture.GetPixel(middle, middle));
+        Assert.Equal(0f, texture.GetPixel(0, 0).A);
+        Assert.Equal(0f, texture.GetPixel(middle, SpriteRaster.Size - 1).A);
+        // Somewhere on the rim a texel is only partly covered.
+        bool soft = Enumerable.Range(0, SpriteRaster.Size).Any(x => texture.GetPixel(x, middle).A is > 0f and < 1f);
+        Assert.True(soft);
     }
 
     [Fact]
     public void Text_FindsTheCoinOfItsInlineTagInItsSpriteSet()
     {
         using var ui = new UiHarness();
+        Sprite added = SpriteRaster.Fill("Test_Coin", p => p.Length() <= 0.9f);
+        ui.Engine.GetSystem<CanvasSystem>().Sprites.Add(added);
         UIText text = ui.Add<UIText>("Balance", ui.AddCanvas("Canvas"), new Vector2(100f, 100f), new Vector2(200f, 50f));
-        text.Text = "Coins: 25<sprite name=\"Smiles_Coin\">";
+        text.Text = "Coins: 25<sprite name=\"Test_Coin\">";
 
         TextRun sprite = text.Runs[1];
 
         Assert.True(text.EffectiveSpriteSet.TryGet(sprite.SpriteName, out Sprite? coin));
-        Assert.Equal(BuiltInSprites.Coin, coin!.Name);
+        Assert.Same(added, coin);
+        var own = new SpriteSet();
+        text.SpriteSet = own;
+        Assert.False(text.EffectiveSpriteSet.TryGet(sprite.SpriteName, out _));
     }
 
     [Fact]

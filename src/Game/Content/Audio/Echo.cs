@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A soft ping-pong echo: each repeat crosses to the other side, a little darker and quieter.</summary>
 public sealed class Echo

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>The game's one-shot sounds: the battle gong and the interface sounds.</summary>
 internal static class EffectSounds

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>An attack-decay-sustain-release envelope, in seconds, with rounded corners so no note clicks.</summary>
 public readonly struct Envelope

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>How one voice sounds: oscillators, envelope, filter, pitch movement and level.</summary>
 public sealed class Instrument

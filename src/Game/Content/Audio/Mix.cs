@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A mixing desk for one clip: voices play into a dry bus and two effect sends, then the clip is mastered.</summary>
 public sealed class Mix
@@ -189,6 +189,7 @@ public sealed class Mix
     }
 
     /// <summary>Runs the effects, removes any DC, fades a one-shot's tail and normalises; returns the clip.</summary>
+    /// <param name="name">The clip's name.</param>
     /// <param name="peak">The loudest sample's level.</param>
     /// <param name="loudness">When set, the RMS level in dBFS to aim at instead, as long as the peak stays under <paramref name="peak"/>.</param>
     /// <exception cref="InvalidOperationException">The mix was rendered before: its buses already hold the effects.</exception>

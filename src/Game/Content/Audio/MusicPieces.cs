@@ -1,6 +1,6 @@
-using static Duel.Game.Content.SoundPresets;
+using static Duel.Game.Content.Audio.SoundPresets;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>The game's four music loops, each a whole number of bars.</summary>
 internal static class MusicPieces

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A seeded white-noise generator (xorshift), so every render gives the same samples.</summary>
 public struct NoiseSource

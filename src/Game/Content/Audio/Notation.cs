@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>Reads the tiny text notation of melodies, chords and drum steps.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>One note or chord of a sequence: when it starts and how long it is held, in beats, and its keys.</summary>
 /// <param name="Beat">The start, in beats from the sequence's start.</param>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>Writes the waveforms into blocks of samples, with the phase counted in cycles.</summary>
 internal static class Oscillator

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A gentle room reverb: parallel damped comb filters into series all-pass filters, per channel.</summary>
 public sealed class Reverb

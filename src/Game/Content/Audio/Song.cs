@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A looping piece in whole bars at a tempo: parts are written in the note and step notation onto one mix.</summary>
 /// <remarks>
@@ -47,6 +47,13 @@ public sealed class Song
     public Mix Mix { get; }
 
     /// <summary>Plays a melody or chord part written in the note notation.</summary>
+    /// <param name="instrument">The instrument that plays the part.</param>
+    /// <param name="notation">The part in the note notation; it repeats to fill the song.</param>
+    /// <param name="gain">The level of every note.</param>
+    /// <param name="pan">Where the part stands, -1 left to 1 right.</param>
+    /// <param name="reverb">The share of the part sent to the mix's reverb.</param>
+    /// <param name="echo">The share of the part sent to the mix's echo.</param>
+    /// <param name="transpose">Semitones added to every key.</param>
     /// <param name="legato">The share of each note's length that it is held before its release.</param>
     /// <param name="jitter">How much (0..1) each note's level varies at random, for a played feel.</param>
     public void Notes(Instrument instrument, string notation, float gain = 1f, float pan = 0f, float reverb = 0.2f,
@@ -81,7 +88,18 @@ public sealed class Song
     }
 
     /// <summary>Breaks each chord of a part into single notes, one a step, in the given order of chord tones.</summary>
+    /// <param name="instrument">The instrument that plays the notes.</param>
+    /// <param name="chords">The chords in the note notation; the part repeats to fill the song.</param>
     /// <param name="order">Indices into each chord from its lowest key, separated by spaces; an index past the top climbs an octave.</param>
+    /// <param name="stepBeats">Beats from one note to the next.</param>
+    /// <param name="gain">The level of every note.</param>
+    /// <param name="pan">Where the part stands, -1 left to 1 right.</param>
+    /// <param name="panSwing">How far the notes step to either side of <paramref name="pan"/>, in turn.</param>
+    /// <param name="reverb">The share of the part sent to the mix's reverb.</param>
+    /// <param name="echo">The share of the part sent to the mix's echo.</param>
+    /// <param name="transpose">Semitones added to every key.</param>
+    /// <param name="legato">The share of each step that its note is held before its release.</param>
+    /// <param name="jitter">How much (0..1) each note's level varies at random, for a played feel.</param>
     public void Arpeggio(Instrument instrument, string chords, string order, double stepBeats, float gain = 1f,
         float pan = 0f, float panSwing = 0f, float reverb = 0.3f, float echo = 0f, int transpose = 0, double legato = 0.9,
         float jitter = 0f)

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>Every sound of the game, synthesised on request: the four music loops and the one-shot effects.</summary>
 /// <remarks>Rendering is deterministic (seeded noise) and takes a few hundred milliseconds for the whole bank; cache the clips.</remarks>
@@ -59,5 +59,6 @@ public static class SoundBank
     };
 
     /// <summary>Renders every clip, in the order of <see cref="Names"/>.</summary>
-    public static IReadOnlyList<SoundClip> RenderAll() => Names.Select(Render).ToArray();
+    /// <remarks>The clips are independent and seeded, so they render in parallel and come out the same every time.</remarks>
+    public static IReadOnlyList<SoundClip> RenderAll() => Names.AsParallel().AsOrdered().Select(Render).ToArray();
 }

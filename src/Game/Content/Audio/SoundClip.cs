@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>One rendered sound: interleaved stereo float samples at 44100 Hz, with its name and loop flag.</summary>
 public sealed class SoundClip

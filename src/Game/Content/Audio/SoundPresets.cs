@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>The instruments the game's music and effects are played on.</summary>
 internal static class SoundPresets

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>A two-pole state-variable filter (low-pass and high-pass outputs) that stays stable while its cutoff moves.</summary>
 public struct StateVariableFilter

@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>Two channels of float samples; a wrapping buffer is a loop, and the mix folds what runs past its end onto its start.</summary>
 public sealed class StereoBuffer

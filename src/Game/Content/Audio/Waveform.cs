@@ -1,4 +1,4 @@
-namespace Duel.Game.Content;
+namespace Duel.Game.Content.Audio;
 
 /// <summary>The basic oscillator shapes of the synthesiser.</summary>
 public enum Waveform

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Input;
@@ -7,6 +8,8 @@ namespace Duel.Game;
 
 /// <summary>Stops and resumes the game: time scale, audio listener, the pause panel and, once a battle is on, the slowed menu music.</summary>
 /// <remarks>The two flags belong to the class; destroying a pause component puts them back to running and allowed.</remarks>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "The input wrapper lives as long as the component; destroying the component disables its map and removes its handler, which is all its action set holds on to.")]
 public class Pause : Behaviour
 {
     internal OpenClosePanel openClosePanel = null!;

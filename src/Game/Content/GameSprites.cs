@@ -1,12 +1,12 @@
 using System.Numerics;
 using Duel.Platform.Engine;
-using Duel.Platform.Graphics;
+using Duel.Platform.UI;
 
-namespace Duel.Platform.UI;
+namespace Duel.Game.Content;
 
 /// <summary>The sprites the game draws in code: the coin of the prices and rewards, the rematch icons and plain shapes.</summary>
 /// <remarks>Icons other than the coin are white so that an image's colour tints them.</remarks>
-public static class BuiltInSprites
+public static class GameSprites
 {
     /// <summary>The coin shown after amounts of money.</summary>
     public const string Coin = "Smiles_Coin";
@@ -26,57 +26,26 @@ public static class BuiltInSprites
     /// <summary>A square outline (selection and in-use marks).</summary>
     public const string Frame = "Frame";
 
-    private const int Size = 64;
-    private const int Subsamples = 4;
+    private const float StrokeHalfWidth = 0.13f;
 
     private static readonly Lazy<SpriteSet> s_default = new(CreateSet);
 
-    /// <summary>One shared set of the built-in sprites; texts use it unless given another.</summary>
+    /// <summary>One shared set of the game's sprites; the host hands it to the engine, so texts' sprite tags find them.</summary>
     public static SpriteSet Default => s_default.Value;
 
-    /// <summary>Draws a fresh set of every built-in sprite.</summary>
+    /// <summary>Draws a fresh set of every sprite of the game.</summary>
     public static SpriteSet CreateSet()
     {
         var set = new SpriteSet();
-        set.Add(Draw(Coin, CoinShade));
-        set.Add(Draw(Accepted, TickShade));
-        set.Add(Draw(Declined, CrossShade));
-        set.Add(Draw(Spinner, SpinnerShade));
-        set.Add(Draw(Circle, CircleShade));
-        set.Add(Draw(Frame, FrameShade));
+        set.Add(SpriteRaster.Draw(Coin, CoinShade));
+        set.Add(SpriteRaster.Strokes(Accepted, StrokeHalfWidth, (new Vector2(-0.60f, 0.02f), new Vector2(-0.18f, -0.42f)),
+            (new Vector2(-0.18f, -0.42f), new Vector2(0.62f, 0.48f))));
+        set.Add(SpriteRaster.Strokes(Declined, StrokeHalfWidth, (new Vector2(-0.52f, -0.52f), new Vector2(0.52f, 0.52f)),
+            (new Vector2(-0.52f, 0.52f), new Vector2(0.52f, -0.52f))));
+        set.Add(SpriteRaster.Draw(Spinner, SpinnerShade));
+        set.Add(SpriteRaster.Draw(Circle, CircleShade));
+        set.Add(SpriteRaster.Draw(Frame, FrameShade));
         return set;
-    }
-
-    // Each texel averages a grid of samples, so edges come out smooth at any size the backend scales to.
-    private static Sprite Draw(string name, Func<Vector2, Color> shade)
-    {
-        var texture = new Texture2D(Size, Size, TextureWrapMode.Clamp) { Name = name };
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < Subsamples; sy++)
-                {
-                    for (int sx = 0; sx < Subsamples; sx++)
-                    {
-                        float u = (x + (sx + 0.5f) / Subsamples) / Size * 2f - 1f;
-                        float v = (y + (sy + 0.5f) / Subsamples) / Size * 2f - 1f;
-                        Color c = shade(new Vector2(u, v));
-                        r += c.R * c.A;
-                        g += c.G * c.A;
-                        b += c.B * c.A;
-                        a += c.A;
-                    }
-                }
-                Color texel = a > 0f
-                    ? new Color(r / a, g / a, b / a, a / (Subsamples * Subsamples))
-                    : Color.Clear;
-                texture.SetPixel(x, y, texel);
-            }
-        }
-        texture.Apply();
-        return new Sprite(name, texture);
     }
 
     private static Color CoinShade(Vector2 p)
@@ -104,22 +73,6 @@ public static class BuiltInSprites
         return Color.Lerp(new Color(0.95f, 0.72f, 0.15f), new Color(1f, 0.90f, 0.40f), shine);
     }
 
-    private static Color TickShade(Vector2 p)
-    {
-        float d = MathF.Min(
-            SegmentDistance(p, new Vector2(-0.60f, 0.02f), new Vector2(-0.18f, -0.42f)),
-            SegmentDistance(p, new Vector2(-0.18f, -0.42f), new Vector2(0.62f, 0.48f)));
-        return d < 0.13f ? Color.White : Color.Clear;
-    }
-
-    private static Color CrossShade(Vector2 p)
-    {
-        float d = MathF.Min(
-            SegmentDistance(p, new Vector2(-0.52f, -0.52f), new Vector2(0.52f, 0.52f)),
-            SegmentDistance(p, new Vector2(-0.52f, 0.52f), new Vector2(0.52f, -0.52f)));
-        return d < 0.13f ? Color.White : Color.Clear;
-    }
-
     private static Color SpinnerShade(Vector2 p)
     {
         float r = p.Length();
@@ -139,12 +92,5 @@ public static class BuiltInSprites
     {
         float m = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
         return m >= 0.86f ? Color.White : Color.Clear;
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        Vector2 ab = b - a;
-        float t = MathUtil.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + ab * t);
     }
 }

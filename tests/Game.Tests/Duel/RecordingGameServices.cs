@@ -1,7 +1,6 @@
-using Duel.Platform.CloudStore;
 using Duel.Platform.GameServices;
 
-namespace Duel.Game.Tests.DuelRoad;
+namespace Duel.Game.Tests.Duel;
 
 /// <summary>Game services that pass every call on and write down each report, in order: "id" for a completed achievement, "steps:id" for steps, "id=score" for a score.</summary>
 internal sealed class RecordingGameServices : IGameServices
@@ -61,36 +60,4 @@ internal sealed class RecordingGameServices : IGameServices
     public void ShowAchievementsView(Action<GameServicesError?>? onClosed) => _inner.ShowAchievementsView(onClosed);
 
     public void ShowLeaderboardsView(LeaderboardTimeScope scope, Action<GameServicesError?>? onClosed) => _inner.ShowLeaderboardsView(scope, onClosed);
-}
-
-/// <summary>A cloud store that passes every call on and counts the copies pushed under each key.</summary>
-internal sealed class RecordingCloudStore : ICloudStore
-{
-    private readonly ICloudStore _inner;
-
-    public RecordingCloudStore(ICloudStore inner) => _inner = inner;
-
-    public List<string> Pushes { get; } = new();
-
-    public bool IsAvailable => _inner.IsAvailable;
-
-    public event Action<SynchronizeResult>? SynchronizeCompleted
-    {
-        add => _inner.SynchronizeCompleted += value;
-        remove => _inner.SynchronizeCompleted -= value;
-    }
-
-    public void Synchronize() => _inner.Synchronize();
-
-    public void SetBytes(string key, ReadOnlySpan<byte> value)
-    {
-        Pushes.Add(key);
-        _inner.SetBytes(key, value);
-    }
-
-    public byte[]? GetBytes(string key) => _inner.GetBytes(key);
-
-    public bool HasKey(string key) => _inner.HasKey(key);
-
-    public void Remove(string key) => _inner.Remove(key);
 }

@@ -1,15 +1,14 @@
 using System.Collections;
-using Duel.Platform.Engine;
 
 namespace Duel.Platform.Input;
 
 /// <summary>An action set built from a JSON description: maps of actions and bindings, and control schemes.</summary>
 /// <remarks>
-/// Every asset is its own copy: enabling a map of one asset enables nothing in another built from the same text.
-/// The asset runs on an <see cref="Input.InputSystem"/>: the one set in <see cref="InputSystem"/>, or else, when a map is first
-/// enabled, the ambient engine's. Warnings (unknown paths, processors, composite parts) go to that engine's log, once each.
+/// Every set is its own copy: enabling a map of one set enables nothing in another built from the same text.
+/// The set runs on the <see cref="Input.InputSystem"/> given in <see cref="InputSystem"/>, which its owner sets before it
+/// enables a map. Warnings (unknown paths, processors, composite parts) go to that system's engine's log, once each.
 /// </remarks>
-public sealed class InputActionAsset : IInputActionCollection
+public sealed class InputActionSet : IInputActionCollection
 {
     private readonly List<InputActionMap> _maps = new();
     private readonly List<InputControlScheme> _schemes = new();
@@ -19,11 +18,11 @@ public sealed class InputActionAsset : IInputActionCollection
     private IReadOnlyList<InputDevice>? _devices;
     private InputSystem? _system;
 
-    internal InputActionAsset(string name) => Name = name;
+    internal InputActionSet(string name) => Name = name;
 
     /// <summary>Builds an action set from its JSON description.</summary>
     /// <exception cref="FormatException">The text is not valid JSON, or lacks a member the description needs (the message names it).</exception>
-    public static InputActionAsset FromJson(string json) => InputActionJson.Parse(json);
+    public static InputActionSet FromJson(string json) => InputActionJson.Parse(json);
 
     /// <summary>The description's name.</summary>
     public string Name { get; }
@@ -34,7 +33,7 @@ public sealed class InputActionAsset : IInputActionCollection
     /// <summary>True once <see cref="Destroy"/> has run.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>The input system whose devices the bindings read; when unset, the ambient engine's is taken on first enable.</summary>
+    /// <summary>The input system whose devices the bindings read; a map cannot be enabled until it is set.</summary>
     /// <exception cref="InvalidOperationException">Changed while a map is enabled.</exception>
     public InputSystem? InputSystem
     {
@@ -184,7 +183,7 @@ public sealed class InputActionAsset : IInputActionCollection
     }
 
     /// <inheritdoc/>
-    public bool Contains(InputAction action) => action is not null && ReferenceEquals(action.ActionMap.Asset, this);
+    public bool Contains(InputAction action) => action is not null && ReferenceEquals(action.ActionMap.ActionSet, this);
 
     /// <inheritdoc/>
     public void Enable()
@@ -204,7 +203,7 @@ public sealed class InputActionAsset : IInputActionCollection
         }
     }
 
-    /// <summary>Disables every map and ends the asset; enabling a map afterwards throws.</summary>
+    /// <summary>Disables every map and ends the set; enabling a map afterwards throws.</summary>
     public void Destroy()
     {
         if (IsDestroyed)
@@ -241,10 +240,8 @@ public sealed class InputActionAsset : IInputActionCollection
     internal InputSystem AcquireSystem()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        _system ??= EngineContext.CurrentOrNull?.GetSystem<InputSystem>()
-            ?? throw new InvalidOperationException(
-                $"Input actions '{Name}' have no input system: set InputSystem, or enable them while an engine is running.");
-        return _system;
+        return _system ?? throw new InvalidOperationException(
+            $"Input actions '{Name}' have no input system: set InputSystem before enabling a map.");
     }
 
     /// <summary>Writes a warning to the engine's log the first time its key comes up.</summary>

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Duel.Game.Tests.Duel;
+using Duel.Platform.Engine;
+using Duel.Platform.UI;
+
+namespace Duel.Game.Tests.Panels;
+
+/// <summary>The game scene's layout at window shapes from 1:1 to 21:9: everything on screen, and every slide off it.</summary>
+[Collection("Ambient")]
+public sealed class WindowShapeTests
+{
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 960, 540 },
+        { 1024, 768 },
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+        { 800, 800 },
+        { 1280, 1024 },
+    };
+
+    private static GameRig AtSize(int width, int height)
+    {
+        var rig = new GameRig();
+        rig.Engine.GetSystem<CanvasSystem>().ScreenSize = new Vector2(width, height);
+        rig.Step();
+        return rig;
+    }
+
+    private static IEnumerable<(string Name, Rect Bounds)> Drawn(GameObject root)
+    {
+        foreach (Graphic graphic in root.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.Transform is RectTransform rect)
+            {
+                yield return (graphic.Name, rect.WorldBounds);
+            }
+        }
+    }
+
+    private static void AssertInside(GameObject root, int width, int height)
+    {
+        const float slack = 0.5f;
+        foreach ((string name, Rect b) in Drawn(root))
+        {
+            Assert.True(b.XMin >= -slack && b.YMin >= -slack && b.XMax <= width + slack && b.YMax <= height + slack,
+                $"'{name}' of {root.Name} lies at {b} on a {width} x {height} window.");
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheMenu_FitsTheWindow_ClearOfThePauseButton_AndItsSlideTakesItWhollyOffScreen(int width, int height)
+    {
+        using var rig = AtSize(width, height);
+        GameObject menu = rig.Parts.MenuParent.GameObject;
+        AssertInside(menu, width, height);
+        AssertInside(rig.Parts.PauseButton.GameObject, width, height);
+        Rect pause = ((RectTransform)rig.Parts.PauseButton.Transform).WorldBounds;
+        Assert.All(Drawn(menu), d => Assert.False(Overlap(d.Bounds, pause), $"'{d.Name}' lies under the pause button."));
+
+        rig.Click(rig.Parts.PlayButton);
+        rig.StepSeconds(0.5);
+
+        Assert.Equal(-300f, rig.Parts.MenuParent.AnchoredPosition.Y, 3);
+        Assert.All(Drawn(menu), d => Assert.True(d.Bounds.YMax <= 0f, $"'{d.Name}' still shows at {d.Bounds}."));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheLossPanel_AndItsTitle_FitTheWindow_WhereTheirCardRises(int width, int height)
+    {
+        using var rig = AtSize(width, height);
+        rig.PlayUntilFight();
+        rig.KnockOutPlayer();
+        rig.FramesUntil(() => rig.Parts.DeathPanel.ActiveSelf, 600);
+        rig.StepSeconds(1.5);
+
+        AssertInside(rig.Parts.DeathPanel, width, height);
+        AssertInside(rig.Parts.EndPanel.GameObject, width, height);
+        Rect title = ((RectTransform)rig.Parts.EndPanel.TextTitle.Transform).WorldBounds;
+        Rect card = ((RectTransform)rig.Parts.RematchButton.Transform.Parent!).WorldBounds;
+        Assert.False(Overlap(title, card), "The result title runs into the loss card.");
+    }
+}
