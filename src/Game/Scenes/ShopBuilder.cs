@@ -12,8 +12,8 @@ namespace Duel.Game;
 /// and its pages, and the camera that frames the player's mannequin while the shop is open.</summary>
 /// <remarks>
 /// The panel hangs from the right edge of the canvas, 500 units wide: parked at anchored x 500 it lies just off screen,
-/// open at -500 it fills the right-hand 500 units, and the mannequin is framed in the middle of what is left
-/// (250 units left of the screen's centre at every aspect, since the canvas is scaled by height).
+/// open at -500 it fills the right-hand 500 units, and the mannequin is framed in the middle of what is left, 250 units
+/// left of the screen's centre: the canvas and the camera's view both keep the 16:9 layout's proportions at every window shape.
 /// The panel is built active, so every component below it wakes and starts with the scene; the shop parks it one frame later.
 /// </remarks>
 public static class ShopBuilder
@@ -83,18 +83,30 @@ public static class ShopBuilder
         return new ShopParts(shop, shopButton, panel, group, balance, menu.GameObject, entryButtons, close, camera, headColors);
     }
 
-    /// <summary>The panel on the right edge, parked, with its card reaching past the screen's edge so the open slide's overshoot never shows a gap.</summary>
+    /// <summary>The panel on the right edge, parked: a flat card from the top of the screen to the bottom, reaching past the
+    /// screen's edge so the open slide's overshoot never shows a gap, with a soft shadow on its left.</summary>
     private static RectTransform BuildPanel(RectTransform root)
     {
         var panel = (RectTransform)root.GameObject.Scene.CreateObject<RectTransform>("ShopPanel", root).Transform;
         panel.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(PanelWidth, 0f));
         panel.AnchoredPosition = new Vector2(PanelWidth, 0f);
-        var card = new Vector2(PanelWidth + 200f, PanelStyle.ReferenceResolution.Y - 40f);
-        var cardCenter = new Vector2(100f, 0f);
-        PanelStyle.CreateImage("Shadow", panel, cardCenter + new Vector2(-8f, 0f), card + new Vector2(2f * PanelStyle.ShadowSpread), PanelStyle.Shadow,
-            PanelStyle.SoftShadow(card, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("Card", panel, cardCenter, card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
+        float width = PanelWidth + 200f;
+        float spread = PanelStyle.ShadowSpread;
+        Image shadow = FullHeight("Shadow", panel, -spread - 6f, width + 2f * spread, 2f * spread, PanelStyle.Shadow);
+        shadow.Sprite = PanelStyle.SoftShadow(new Vector2(width, PanelStyle.ReferenceResolution.Y), 0f);
+        shadow.IsPointerTarget = false;
+        FullHeight("Card", panel, 0f, width, 0f, PanelStyle.Card);
         return panel;
+    }
+
+    private static Image FullHeight(string name, RectTransform panel, float x, float width, float extraHeight, Color color)
+    {
+        var rect = (RectTransform)panel.GameObject.Scene.CreateObject<RectTransform>(name, panel).Transform;
+        rect.SetLayout(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width, extraHeight));
+        rect.AnchoredPosition = new Vector2(x, 0f);
+        Image image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
     }
 
     private static List<Button> BuildMenuButtons(RectTransform menu, IReadOnlyList<ShopMenuEntry> entries, Func<string, string> T)
@@ -120,7 +132,7 @@ public static class ShopBuilder
 
         Transform fighter = player.Root.Transform;
         Vector3 front = Vector3.Normalize(fighter.Forward);
-        Vector3 cameraOffset = front * 2.45f + new Vector3(0f, 1.55f, 0f) + Vector3.UnitZ * 0.8f;
+        Vector3 cameraOffset = front * 2.1f + new Vector3(0f, 1.55f, 0f) + Vector3.UnitZ * 1.2f;
         var target = new Vector3(0f, 1.25f, 0f);
 
         // A camera sees its +x on the right of the picture, and right = forward x up. Aiming to the right of the fighter
