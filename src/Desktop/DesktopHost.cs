@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duel.Desktop.Audio;
 using Duel.Desktop.Input;
 using Duel.Desktop.Mapping;
@@ -73,6 +74,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The renderer, once the window is open.</summary>
     public FrameRenderer? Renderer => _renderer;
 
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Multisampled => _window?.Multisampled ?? false;
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -80,7 +84,7 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         RaylibLog.Attach(Engine.Log);
-        _window = new DesktopWindow(_options);
+        _window = new DesktopWindow(_options, Engine.Log);
         Backend.OnWindowOpened();
         _renderer = new FrameRenderer();
         _renderer.Content = new EngineFrameContent(new WorldMapper(_renderer.Fonts.Metrics(bold: false).HeightPerEm), _canvases, Overlay);
@@ -108,6 +112,7 @@ public sealed class DesktopHost : IDisposable
             Step();
             if (frames > 0 && FramesRun >= frames)
             {
+                Engine.Log.Info($"Stopped after {FramesRun} frames: {Engine.Time.RealTime:0.###} s of real time, {Engine.Time.TimeAsDouble:0.###} s of game time.");
                 break;
             }
         }
@@ -133,7 +138,7 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException("Open the host before running it.");
         }
         _window.ApplyFrameSettings(Engine.Application);
-        _reader.Read(Devices);
+        _reader.Read(Devices, ScriptedPointer());
         ApplyScriptedPresses();
         DevicesRead?.Invoke(Devices);
         if (Overlay is not null)
@@ -143,7 +148,7 @@ public sealed class DesktopHost : IDisposable
             Backend.SetOverlayOpen(Overlay.IsOpen);
         }
         _canvases.SetScreenSize(Engine, Devices.ScreenWidth, Devices.ScreenHeight);
-        Engine.Frame(_window.FrameTime);
+        Engine.Frame(_options.FixedStep ? DesktopOptions.FixedFrameSeconds : _window.FrameTime);
         FramesRun++;
         if (FramesRun == 1)
         {
@@ -183,25 +188,28 @@ public sealed class DesktopHost : IDisposable
                 Devices.Keyboard.Set(press.Key, true);
             }
         }
+    }
 
-        // The pointer stays on the point one frame after the button lets go, so a button under it sees a whole click.
+    // A scripted click replaces the pointer for its frames, and the reader turns it into a finger in mobile mode as it does
+    // the mouse. The pointer stays on the point one frame after the button lets go, so a button under it sees a whole click.
+    private ScriptedPointer? ScriptedPointer()
+    {
         IReadOnlyList<ScriptedClick> clicks = _options.Clicks;
+        int frame = FramesRun + 1;
         for (int i = 0; i < clicks.Count; i++)
         {
             ScriptedClick click = clicks[i];
             if (frame >= click.Frame && frame <= click.Frame + DesktopOptions.PressFrames)
             {
-                Devices.Mouse.Present = true;
-                Devices.Mouse.Position = ScreenSpace.PointFromRaylib(new System.Numerics.Vector2(click.X, click.Y), Devices.ScreenHeight);
-                Devices.Mouse.Delta = default;
-                Devices.Mouse.LeftButton = frame < click.Frame + DesktopOptions.PressFrames;
+                return new ScriptedPointer(new Vector2(click.X, click.Y), frame < click.Frame + DesktopOptions.PressFrames);
             }
         }
+        return null;
     }
 
-    private void OnScreenshotTaken(string path, bool written)
+    private void OnScreenshotTaken(string path, string? problem)
     {
-        if (written)
+        if (problem is null)
         {
             _screenshotWritten = true;
             Engine.Log.Info($"Screenshot written to '{Path.GetFullPath(path)}'.");
@@ -209,7 +217,7 @@ public sealed class DesktopHost : IDisposable
         else
         {
             _screenshotFailed = true;
-            Engine.Log.Error($"The screenshot could not be written to '{Path.GetFullPath(path)}'.");
+            Engine.Log.Error($"The screenshot could not be written to '{Path.GetFullPath(path)}': {problem}.");
         }
     }
 }

@@ -14,19 +14,19 @@ public sealed class DesktopWindow : IDisposable
     private bool _open;
 
     /// <summary>Opens the window; the caller has checked that a display exists.</summary>
-    public DesktopWindow(DesktopOptions options)
+    /// <param name="options">Size, full screen and multisampling.</param>
+    /// <param name="log">Where to say that a software renderer draws without multisampling.</param>
+    public DesktopWindow(DesktopOptions options, Log? log = null)
     {
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.Multisampling)
+        Open(options, options.Multisampling);
+        if (Multisampled && !options.MultisamplingForced && GlRenderer() is string renderer && IsSoftwareRenderer(renderer))
         {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        _open = Raylib.IsWindowReady();
-        if (!_open)
-        {
-            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
+            // Multisampling costs a software renderer about two thirds of its frame; the window is opened again without it,
+            // since the choice can only be made before the context exists.
+            Raylib.CloseWindow();
+            _open = false;
+            Open(options, multisampling: false);
+            log?.Info($"Drawing without multisampling on the software renderer '{renderer}'; --msaa turns it on.");
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinSide, DesktopOptions.MinSide * 9 / 16);
         // Escape belongs to the game (pause, closing overlays); the window closes by its close button.
@@ -38,6 +38,17 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ToggleFullscreen();
         }
     }
+
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>True for the names OpenGL gives its software renderers (Mesa's llvmpipe, softpipe and swrast, and the like).</summary>
+    public static bool IsSoftwareRenderer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software rasterizer", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Width of the drawable area in pixels.</summary>
     public int Width => Raylib.GetRenderWidth();
@@ -81,6 +92,44 @@ public sealed class DesktopWindow : IDisposable
             _appliedVSync = vsync;
         }
     }
+
+    private void Open(DesktopOptions options, bool multisampling)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        _open = Raylib.IsWindowReady();
+        if (!_open)
+        {
+            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
+        }
+        Multisampled = multisampling;
+    }
+
+    /// <summary>The current context's GL_RENDERER string, or null where OpenGL's library cannot be asked.</summary>
+    private static string? GlRenderer()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        try
+        {
+            const uint GlRendererName = 0x1F01;
+            return System.Runtime.InteropServices.Marshal.PtrToStringUTF8(glGetString(GlRendererName));
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")]
+    private static extern nint glGetString(uint name);
 
     /// <summary>Closes the window.</summary>
     public void Dispose()

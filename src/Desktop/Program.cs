@@ -1,5 +1,4 @@
 using Duel.Desktop.Bench;
-using Duel.Desktop.Preview;
 using Duel.Game;
 using Duel.Game.Content;
 using Duel.Platform.Engine;
@@ -13,7 +12,7 @@ public static class Program
     /// <summary>Runs the game; returns one of the <see cref="ExitCodes"/>.</summary>
     public static int Main(string[] args)
     {
-        if (!DesktopOptions.TryParse(args, out DesktopOptions options, out string error))
+        if (!DesktopOptions.TryParse(args, Environment.GetEnvironmentVariable, out DesktopOptions options, out string error))
         {
             Console.Error.WriteLine(error);
             return ExitCodes.BadArguments;
@@ -35,9 +34,8 @@ public static class Program
         LocalServices? services = null;
         try
         {
-            services = LocalServices.Install(engine, LocalServiceOptions.FromEnvironment(args), DuelContent.Default);
+            services = LocalServices.Install(engine, options.Services, DuelContent.Default);
             GameScenes.Register(engine);
-            string firstScene = options.Preview || GameScenes.FirstScene is null ? PreviewScene.Register(engine, options) : GameScenes.FirstScene;
             using var host = new DesktopHost(options, engine);
             try
             {
@@ -48,7 +46,7 @@ public static class Program
                 engine.Log.Error($"The game could not start: {ex.Message}");
                 return ExitCodes.StartFailed;
             }
-            engine.Scenes.LoadSceneAsync(firstScene);
+            engine.Scenes.LoadSceneAsync(GameScenes.FirstScene);
             return options.Bench ? BenchMode.Run(host, options) : host.Run();
         }
         finally

@@ -32,7 +32,7 @@ internal static class BenchMode
         }
         StepFor(host, 1.5);
         Console.WriteLine(string.Format(c, "bench: {0}x{1}, {2}, vertical sync off, frame cap off, {3} alternated rounds of {4:0.0} s per loop",
-            Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), options.Multisampling ? "4x multisampling" : "no multisampling", Rounds, options.BenchSeconds));
+            Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Multisampled ? "4x multisampling" : "no multisampling", Rounds, options.BenchSeconds));
 
         if (!Measure(host, renderer, "menu", options.BenchSeconds))
         {

@@ -18,8 +18,8 @@ public sealed class DeviceReader
     /// <summary>True when the mouse acts as a touch pointer.</summary>
     public bool MouseAsTouch { get; }
 
-    /// <summary>Reads every device for this frame.</summary>
-    public void Read(DeviceState state)
+    /// <summary>Reads every device for this frame; a scripted pointer, when given, stands in for the mouse.</summary>
+    public void Read(DeviceState state, ScriptedPointer? scripted = null)
     {
         // Pointer positions come in window units; the engine's screen is the drawing surface, in pixels. The two differ
         // only where the system scales windows (high-density screens).
@@ -31,33 +31,48 @@ public sealed class DeviceReader
 
         state.Keyboard.Read();
 
-        Vector2 position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition() * scale, height);
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.ClearTouches();
-        if (MouseAsTouch)
+        var pointer = new PointerReading
         {
-            state.Mouse = default;
-            _touchEmulator.Update(left, position, state);
-        }
-        else
+            Position = ScreenSpace.PointFromRaylib(Raylib.GetMousePosition() * scale, height),
+            Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta() * scale),
+            Scroll = Raylib.GetMouseWheelMoveV(),
+            Left = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Right = Raylib.IsMouseButtonDown(MouseButton.Right),
+            Middle = Raylib.IsMouseButtonDown(MouseButton.Middle),
+        };
+        if (scripted is { } script)
         {
-            state.Mouse = new MouseState
-            {
-                Present = true,
-                Position = position,
-                Delta = ScreenSpace.DeltaFromRaylib(Raylib.GetMouseDelta() * scale),
-                Scroll = Raylib.GetMouseWheelMoveV(),
-                LeftButton = left,
-                RightButton = Raylib.IsMouseButtonDown(MouseButton.Right),
-                MiddleButton = Raylib.IsMouseButtonDown(MouseButton.Middle),
-            };
+            pointer = new PointerReading { Position = ScreenSpace.PointFromRaylib(script.WindowPoint, height), Left = script.Down };
         }
+        ReadPointer(state, pointer);
 
         Span<GamepadState> pads = state.Gamepads;
         for (int i = 0; i < pads.Length; i++)
         {
             pads[i] = ReadGamepad(i);
         }
+    }
+
+    /// <summary>Hands this frame's pointer to the state: as the mouse, or in mobile mode as one finger.</summary>
+    internal void ReadPointer(DeviceState state, in PointerReading pointer)
+    {
+        state.ClearTouches();
+        if (MouseAsTouch)
+        {
+            state.Mouse = default;
+            _touchEmulator.Update(pointer.Left, pointer.Position, state);
+            return;
+        }
+        state.Mouse = new MouseState
+        {
+            Present = true,
+            Position = pointer.Position,
+            Delta = pointer.Delta,
+            Scroll = pointer.Scroll,
+            LeftButton = pointer.Left,
+            RightButton = pointer.Right,
+            MiddleButton = pointer.Middle,
+        };
     }
 
     private static GamepadState ReadGamepad(int index)

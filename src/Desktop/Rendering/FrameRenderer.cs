@@ -41,8 +41,8 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>A PNG path to write the next drawn frame to; cleared once written.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Raised after a screenshot was written (true) or failed (false), with its path.</summary>
-    public event Action<string, bool>? ScreenshotTaken;
+    /// <summary>Raised after a screenshot was tried, with its path and, when it could not be written, why (null when written).</summary>
+    public event Action<string, string?>? ScreenshotTaken;
 
     /// <summary>Primitives drawn in the last frame.</summary>
     public int MeshesDrawn => _world.MeshesDrawn;
@@ -127,19 +127,26 @@ public sealed unsafe class FrameRenderer : IFrameRenderer, IDisposable
         _textures.Dispose();
     }
 
-    private static bool WriteScreenshot(string path)
+    private static string? WriteScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"its folder cannot be made ({ex.Message.TrimEnd('.')})";
         }
         // Reads the back buffer before it is presented; raylib's own screenshot call would drop the folder.
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, full);
+            return Raylib.ExportImage(image, full) ? null : "the file cannot be written there";
         }
         finally
         {

@@ -159,7 +159,7 @@ public static class ArenaBuilder
         rock.Transform.LocalRotation = MathUtil.Euler(15f, turn, 10f);
     }
 
-    private static GameObject Shape(Scene scene, GameObject parent, string name, Vector3 position, Vector3 size, PrimitiveShape shape, Color color)
+    internal static GameObject Shape(Scene scene, GameObject parent, string name, Vector3 position, Vector3 size, PrimitiveShape shape, Color color)
     {
         GameObject go = scene.CreateObject(name, parent.Transform);
         go.Transform.LocalPosition = position;

@@ -49,6 +49,7 @@ public static class GameScene
         Arena arena = ArenaBuilder.Build(scene);
         Mannequin player = MannequinBuilder.BuildPlayer(scene, ArenaBuilder.PlayerStart);
         Mannequin opponent = MannequinBuilder.BuildOpponent(scene, ArenaBuilder.OpponentStart);
+        ArenaClocks clocks = ArenaClocksBuilder.Build(scene, arena);
 
         Statistics statistics = Root("Statistics").AddComponent<Statistics>();
         Root("CursorManager").AddComponent<CursorManager>();
@@ -170,6 +171,10 @@ public static class GameScene
         pause.gameManager = manager;
         pauseButton.OnClick.AddPersistentListener(pause.PauseEnable);
 
+        // Until the settings panel holds them, the restart and the outside links sit on the main menu.
+        Links links = LinksBuilder.BuildLinks(scene, T);
+        LinkButtons linkButtons = LinksBuilder.BuildButtons(menuParent, new Vector2(360f, 25f), links, pause, T);
+
         // Outside the loss panel, so the offer still resets its buttons after the panel has gone.
         var rematch = Root("RematchOffer").AddComponent<Rematch>();
         rematch.buttonRematch = rematchButton;
@@ -195,6 +200,9 @@ public static class GameScene
         return new GameSceneParts
         {
             Arena = arena,
+            ArenaClocks = clocks,
+            Links = links,
+            LinkButtons = linkButtons,
             Player = player,
             Opponent = opponent,
             GameManager = manager,

@@ -12,6 +12,15 @@ public sealed class GameSceneParts
     /// <summary>The arena with its cameras and clock text.</summary>
     public required Arena Arena { get; init; }
 
+    /// <summary>The wall clocks, their time source and the channel sign.</summary>
+    public required ArenaClocks ArenaClocks { get; init; }
+
+    /// <summary>The restart and the outside links, with the loading screen.</summary>
+    public required Links Links { get; init; }
+
+    /// <summary>The buttons of the restart and the outside links.</summary>
+    public required LinkButtons LinkButtons { get; init; }
+
     /// <summary>The player's fighter.</summary>
     public required Mannequin Player { get; init; }
 

@@ -6,8 +6,8 @@ namespace Duel.Game;
 /// <summary>Registers the game's scenes with an engine and names the one a fresh run starts in.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene a run starts in, or null while the game has none to offer.</summary>
-    public static string? FirstScene => SceneNames.Startup;
+    /// <summary>The scene a run starts in.</summary>
+    public static string FirstScene => SceneNames.Startup;
 
     /// <summary>Registers every scene of the game.</summary>
     public static void Register(GameEngine engine)
@@ -17,6 +17,5 @@ public static class GameScenes
         GameSounds.Preload();
         StartupScene.Register(engine);
         GameScene.Register(engine);
-        PracticeScene.Register(engine);
     }
 }

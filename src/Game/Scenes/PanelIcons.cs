@@ -57,7 +57,7 @@ public static class PanelIcons
         return (body && !holes) || strap;
     }
 
-    private static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
+    internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)
     {
         Vector2 center = (min + max) * 0.5f;
         Vector2 half = (max - min) * 0.5f - new Vector2(radius);

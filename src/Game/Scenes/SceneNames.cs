@@ -8,7 +8,4 @@ public static class SceneNames
 
     /// <summary>The arena, menus and shop.</summary>
     public const string Game = "Game";
-
-    /// <summary>A practice bout of the two fighters, with no menu and no rewards.</summary>
-    public const string Practice = "Practice";
 }

@@ -67,23 +67,6 @@ public sealed class AudioClip
         return new AudioClip(name, samples, channels, frequency);
     }
 
-    /// <summary>Reads a WAV stream: PCM of 8, 16, 24 or 32 bits, or 32-bit float, mono or stereo.</summary>
-    /// <exception cref="InvalidDataException">The stream is not a WAV file this reader understands.</exception>
-    public static AudioClip LoadWav(string name, Stream stream)
-    {
-        ArgumentNullException.ThrowIfNull(stream);
-        (float[] samples, int channels, int frequency) = WavDecoder.Decode(name, stream);
-        return Create(name, samples, channels, frequency);
-    }
-
-    /// <summary>Reads a WAV file; the clip is named after the file.</summary>
-    /// <exception cref="InvalidDataException">The file is not a WAV file this reader understands.</exception>
-    public static AudioClip LoadWavFile(string path)
-    {
-        using FileStream stream = File.OpenRead(path);
-        return LoadWav(Path.GetFileNameWithoutExtension(path), stream);
-    }
-
     /// <inheritdoc/>
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s, {Channels} ch, {Frequency} Hz)";
 }

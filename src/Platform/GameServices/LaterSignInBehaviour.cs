@@ -1,3 +1,5 @@
+using Duel.Platform.Hosting;
+
 namespace Duel.Platform.GameServices;
 
 /// <summary>What the local game services announce some time after they answered a sign-in request, as a platform may while the game runs.</summary>
@@ -10,5 +12,6 @@ public enum LaterSignInBehaviour
     /// <summary>The status NotAvailable: the player was signed out.</summary>
     NotAvailable,
     /// <summary>Authenticated again: a second sign-in.</summary>
+    [SettingWord("succeed")]
     SignIn,
 }

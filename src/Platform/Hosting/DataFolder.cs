@@ -1,23 +1,18 @@
 namespace Duel.Platform.Hosting;
 
-/// <summary>Finds the player's data folder: the platform's usual place, unless an option or environment variable points elsewhere.</summary>
+/// <summary>Finds the player's data folder: the platform's usual place, unless the command line or an environment variable points elsewhere.</summary>
 public static class DataFolder
 {
-    /// <summary>The command-line option that points the data folder anywhere (<c>--data-dir PATH</c> or <c>--data-dir=PATH</c>).</summary>
-    public const string CommandLineOption = "--data-dir";
-
     /// <summary>The environment variable that points the data folder anywhere.</summary>
     public const string EnvironmentVariable = "DUEL_DATA_DIR";
 
-    /// <summary>The data folder for this process: the command-line option, else the environment variable, else the platform's place.</summary>
-    public static string Resolve(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);
-
-    /// <summary>The data folder from these arguments and this environment.</summary>
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <summary>The data folder: the one the command line names, else the environment variable's, else the platform's place.</summary>
+    /// <param name="option">The folder given on the command line, or null.</param>
+    /// <param name="environment">Looks up an environment variable.</param>
+    public static string Resolve(string? option, Func<string, string?> environment)
     {
-        ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
-        string? chosen = CommandLine.Value(args, CommandLineOption);
+        string? chosen = option;
         if (string.IsNullOrWhiteSpace(chosen))
         {
             chosen = environment(EnvironmentVariable);

@@ -1,4 +1,3 @@
-using Duel.Desktop.Preview;
 using Duel.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -30,88 +29,171 @@ public sealed class WindowRunTests
         return result;
     }
 
-    [WindowFact]
-    public void Screenshot_DefaultWindow_ShowsSkyAboveFloorAndTextWithoutErrors()
+    // Window pixels (top-left origin) of the main menu at 1280x720.
+    private const int PlayX = 640, PlayY = 600, StatisticsX = 214, ShopX = 326, AchievementsX = 953, MenuButtonsY = 600;
+
+    // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
+    // handed over to the menu well before this frame.
+    private const int MenuFrame = 130;
+
+    private DesktopProcess.Result RunGame(string shotPath, string? dataFolder, params string[] arguments)
     {
-        string path = ShotPath("preview-1280x720.png");
-
-        DesktopProcess.Result result = RunAndReport("--preview", "--screenshot", path, "--frames", "150");
-
+        string[] all = arguments.Concat(new[] { "--no-msaa", "--fixed-step", "--service-delay", "0", "--screenshot", shotPath }).ToArray();
+        DesktopProcess.Result result = dataFolder is null
+            ? RunAndReport(all)
+            : RunAndReport(all, info => info.Environment["DUEL_DATA_DIR"] = dataFolder);
         Assert.Equal(0, result.ExitCode);
         Assert.Empty(result.ErrorLines);
+        _output.WriteLine($"screenshot: {shotPath}");
+        return result;
+    }
+
+    private DesktopProcess.Result RunAndReport(string[] arguments, Action<System.Diagnostics.ProcessStartInfo> configure)
+    {
+        DesktopProcess.Result result = DesktopProcess.Run(arguments, s_timeout, configure: configure);
+        _output.WriteLine(result.ToString());
+        Assert.False(result.TimedOut, "The game did not exit on its own after its frames.");
+        return result;
+    }
+
+    [WindowFact]
+    public void TheMenu_ShowsSkyAboveFloor_TheArenaClock_AndThePlayButton()
+    {
+        string path = ShotPath("menu-1280x720.png");
+
+        RunGame(path, null, "--frames", $"{MenuFrame}");
+
         PngImage image = PngImage.Load(path);
-        _output.WriteLine($"screenshot: {path}");
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertNotBlank(image);
-
         // Engine screen space has y up: the sky must come out at the top of the picture and the floor at the bottom.
         (double r, double g, double b) sky = image.Mean(440, 2, 110, 16);
         Assert.True(sky.b > sky.r + 20 && sky.b > 150, $"The top of the picture is not sky-blue: {sky}.");
-        (double r, double g, double b) floor = image.Mean(600, 702, 80, 14);
+        (double r, double g, double b) floor = image.Mean(600, 690, 80, 20);
         Assert.True(floor.r > floor.b + 10 && floor.r > 150, $"The bottom of the picture is not the warm floor: {floor}.");
-
-        // The timer's digits: bright pixels inside its dark panel.
-        int bright = CountPixels(image, 580, 30, 120, 44, c => c.R > 225 && c.G > 225 && c.B > 225);
-        Assert.True(bright > 150, $"Only {bright} bright text pixels in the timer panel.");
-    }
-
-    [WindowFact]
-    public void Screenshot_FullPostEffectAt1080p_TurnsEdgesRedAndTheMiddleGrey()
-    {
-        string plainPath = ShotPath("preview-1920x1080.png");
-        string deathPath = ShotPath("preview-1920x1080-post.png");
-
-        DesktopProcess.Result plain = RunAndReport("--preview", "--size", "1920x1080", "--screenshot", plainPath, "--frames", "60");
-        DesktopProcess.Result death = RunAndReport("--size", "1920x1080", "--post-weight", "1", "--screenshot", deathPath, "--frames", "60");
-
-        Assert.Equal(0, plain.ExitCode);
-        Assert.Equal(0, death.ExitCode);
-        Assert.Empty(plain.ErrorLines);
-        Assert.Empty(death.ErrorLines);
-        PngImage before = PngImage.Load(plainPath);
-        PngImage after = PngImage.Load(deathPath);
-        Assert.Equal((1920, 1080), (after.Width, after.Height));
-
-        // A patch of the left edge, between the panels: red in the effect, not before.
-        (double r, double g, double b) edgeBefore = before.Mean(0, 380, 30, 60);
-        (double r, double g, double b) edgeAfter = after.Mean(0, 380, 30, 60);
-        Assert.True(edgeAfter.r - Math.Max(edgeAfter.g, edgeAfter.b) > 60, $"The edge is not red under the effect: {edgeAfter}.");
-        Assert.True(edgeBefore.r - Math.Max(edgeBefore.g, edgeBefore.b) < 30, $"The edge was already red: {edgeBefore}.");
-
-        // The middle of the floor keeps its brightness order but loses its colour.
-        (double r, double g, double b) middleBefore = before.Mean(900, 760, 120, 40);
-        (double r, double g, double b) middleAfter = after.Mean(900, 760, 120, 40);
-        double spreadBefore = Spread(middleBefore), spreadAfter = Spread(middleAfter);
-        Assert.True(spreadAfter < spreadBefore * 0.5, $"The middle kept its colour: {middleBefore} -> {middleAfter}.");
-        Assert.True(Luma(middleAfter) < Luma(middleBefore), $"The middle did not darken: {middleBefore} -> {middleAfter}.");
+        int digits = CountPixels(image, 570, 175, 140, 60, IsGold);
+        Assert.True(digits > 150, $"Only {digits} gold pixels of the arena clock's digits.");
+        Assert.True(IsPlayShown(image), "The Play button is not on the menu.");
     }
 
     [WindowTheory]
-    [InlineData("first-scene.png")]
-    [InlineData("first-scene-mobile.png", "--mobile")]
+    [InlineData("fight.png")]
+    [InlineData("fight-mobile.png", "--mobile")]
+    public void PressingPlay_StartsTheFight(string shot, params string[] arguments)
+    {
+        string path = ShotPath(shot);
+
+        // In mobile mode the click is a finger, as the mouse is.
+        RunGame(path, null, arguments.Concat(new[] { "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--frames", $"{MenuFrame + 200}" }).ToArray());
+
+        PngImage image = PngImage.Load(path);
+        Assert.False(IsPlayShown(image), "The menu is still there: Play did not start the fight.");
+        int digits = CountPixels(image, 570, 155, 140, 60, IsGold);
+        Assert.True(digits > 150, $"Only {digits} gold pixels where the fight camera shows the arena clock.");
+    }
+
+    [WindowFact]
+    public void Escape_InTheFight_OpensThePausePanel()
+    {
+        string path = ShotPath("pause.png");
+
+        RunGame(path, null, "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--press", $"escape@{MenuFrame + 180}", "--frames", $"{MenuFrame + 240}");
+
+        PngImage image = PngImage.Load(path);
+        int title = CountPixels(image, 520, 255, 240, 70, IsGold);
+        Assert.True(title > 400, $"Only {title} gold pixels where the pause panel's title should be.");
+        (double r, double g, double b) sky = image.Mean(440, 2, 110, 16);
+        Assert.True(Luma(sky) < 100, $"The game behind the pause panel is not veiled: sky {sky}.");
+    }
+
+    [WindowFact]
+    public void TheStatisticsButton_ShowsTheSavedRecord()
+    {
+        string emptyPath = ShotPath("statistics-empty.png");
+        string seededPath = ShotPath("statistics-seeded.png");
+        string seeded = Directory.CreateTempSubdirectory("duel-desktop-seeded-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(seeded, "save.json"),
+                "{\"format\":\"duel-save\",\"version\":1,\"values\":{\"Statistics\":{\"type\":\"record\",\"value\":{"
+                + "\"WinCount\":{\"type\":\"int\",\"value\":12},\"LossCount\":{\"type\":\"int\",\"value\":34},\"DrawCount\":{\"type\":\"int\",\"value\":5},"
+                + "\"WinSeries\":{\"type\":\"int\",\"value\":7},\"FastWinTime\":{\"type\":\"float\",\"value\":18.5},\"RematchPlayed\":{\"type\":\"int\",\"value\":9},"
+                + "\"WinRematchCount\":{\"type\":\"int\",\"value\":3},\"WinRematchPercent\":{\"type\":\"float\",\"value\":33}}}}}");
+            string[] open = { "--click", $"{StatisticsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 60}" };
+
+            RunGame(emptyPath, null, open);
+            RunGame(seededPath, seeded, open);
+        }
+        finally
+        {
+            Directory.Delete(seeded, recursive: true);
+        }
+
+        PngImage empty = PngImage.Load(emptyPath);
+        PngImage shown = PngImage.Load(seededPath);
+        // The panel is open over the menu: its icon is gold on the dark card.
+        Assert.True(CountPixels(shown, 600, 150, 80, 70, IsGold) > 300, "The statistics panel is not open.");
+        // The labels stand where they stood; the numbers after them are the saved ones.
+        int labelChanges = CountDifferences(empty, shown, 380, 258, 70, 30);
+        int numberChanges = CountDifferences(empty, shown, 440, 258, 300, 240);
+        Assert.True(labelChanges < 20, $"{labelChanges} pixels of the first label moved.");
+        Assert.True(numberChanges > 300, $"Only {numberChanges} pixels differ where the saved numbers should be.");
+    }
+
+    [WindowFact]
+    public void ABattleFoughtToItsEnd_ShowsItsResultPanel_AndIsSaved()
+    {
+        string path = ShotPath("result.png");
+        string folder = Directory.CreateTempSubdirectory("duel-desktop-battle-").FullName;
+        string save;
+        try
+        {
+            // Walking into the opponent's sword ends the battle long before its clock does.
+            const int Frames = MenuFrame + 2100;
+            var arguments = new List<string> { "--click", $"{PlayX},{PlayY}@{MenuFrame}", "--frames", $"{Frames}" };
+            for (int frame = MenuFrame + 130; frame < Frames; frame += DesktopOptions.PressFrames)
+            {
+                arguments.Add("--press");
+                arguments.Add($"right@{frame}");
+            }
+
+            RunGame(path, folder, arguments.ToArray());
+            save = File.ReadAllText(Path.Combine(folder, "save.json"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Matches("\"(WinCount|LossCount)\":\\{\"type\":\"int\",\"value\":1\\}", save);
+        PngImage image = PngImage.Load(path);
+        int title = CountPixels(image, 330, 95, 620, 130, IsGold);
+        Assert.True(title > 1500, $"Only {title} gold pixels where the result title should be.");
+        (double r, double g, double b) card = image.Mean(420, 520, 440, 20);
+        Assert.True(card.b > card.r && Luma(card) < 70, $"No dark result card below the title: {card}.");
+    }
+
+    [WindowTheory]
+    [InlineData("startup.png")]
+    [InlineData("startup-mobile.png", "--mobile")]
     public void TheGamesFirstScene_IsTheStartupScreen_WhichSignsInAndReachesTheMenu(string shot, params string[] arguments)
     {
-        string startupPath = ShotPath("startup-" + shot);
-        string menuPath = ShotPath(shot);
+        string startupPath = ShotPath(shot);
+        string menuPath = ShotPath("menu-after-" + shot);
 
-        DesktopProcess.Result startup = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--screenshot", startupPath, "--frames", "20" }).ToArray());
-        DesktopProcess.Result menu = RunAndReport(arguments.Concat(new[] { "--no-msaa", "--service-delay", "0", "--screenshot", menuPath, "--frames", "200" }).ToArray());
+        RunGame(startupPath, null, arguments.Concat(new[] { "--frames", "20" }).ToArray());
+        DesktopProcess.Result menu = RunGame(menuPath, null, arguments.Concat(new[] { "--frames", $"{MenuFrame}" }).ToArray());
 
-        Assert.Equal(0, startup.ExitCode);
-        Assert.Equal(0, menu.ExitCode);
-        Assert.Empty(startup.ErrorLines);
-        Assert.Empty(menu.ErrorLines);
         // The start-up screen: a dark backdrop around the bright title.
         PngImage first = PngImage.Load(startupPath);
         Assert.True(Luma(first.Mean(20, 20, 100, 30)) < 40, "The start-up screen is not on its dark backdrop.");
-        Assert.True(CountPixels(first, 500, 230, 280, 110, c => c.R > 200 && c.G > 150 && c.B < 120) > 500, "No title on the start-up screen.");
-        // Signed in, synchronised, and on to the menu over the arena: sky in the top corner.
+        Assert.True(CountPixels(first, 500, 230, 280, 110, IsGold) > 500, "No title on the start-up screen.");
+        // Signed in, synchronised, and on to the menu over the arena.
         Assert.Contains("Auth status: Authenticated", menu.Error);
         Assert.Contains("Status: True", menu.Error);
         PngImage last = PngImage.Load(menuPath);
         AssertNotBlank(last);
-        (double r, double g, double b) sky = last.Mean(20, 20, 100, 30);
-        Assert.True(sky.b > 150 && sky.b > sky.r + 20, $"The menu over the arena is not on screen: {sky}.");
+        Assert.True(IsPlayShown(last), "The menu is not on screen.");
     }
 
     [WindowFact]
@@ -119,12 +201,10 @@ public sealed class WindowRunTests
     {
         string path = ShotPath("shop-head-colours.png");
 
-        // Late clicks, so the game scene is up even after a start-up road: the shop button, the head-colour entry, an unbought swatch.
-        DesktopProcess.Result result = RunAndReport("--no-msaa", "--click", "326,600@300", "--click", "1030,250@330", "--click", "1082,276@350",
-            "--screenshot", path, "--frames", "400");
+        // The shop button, the head-colour entry, then an unbought swatch.
+        RunGame(path, null, "--click", $"{ShopX},{MenuButtonsY}@{MenuFrame}", "--click", $"1030,250@{MenuFrame + 30}",
+            "--click", $"1082,276@{MenuFrame + 50}", "--frames", $"{MenuFrame + 100}");
 
-        Assert.Equal(0, result.ExitCode);
-        Assert.Empty(result.ErrorLines);
         PngImage image = PngImage.Load(path);
         // The panel's dark card on the right, beside the swatch grid.
         (double r, double g, double b) card = image.Mean(790, 300, 24, 120);
@@ -135,59 +215,91 @@ public sealed class WindowRunTests
     }
 
     [WindowFact]
-    public void ServicesOverlay_OpenedByTheServices_IsDrawnOverEverything()
+    public void TheAchievementsButton_OpensTheServicesView_OverEverything()
     {
-        string plainPath = ShotPath("preview-plain.png");
-        string overlayPath = ShotPath("overlay-achievements.png");
+        string menuPath = ShotPath("menu-before-view.png");
+        string viewPath = ShotPath("achievements-view.png");
 
-        DesktopProcess.Result plain = RunAndReport("--preview", "--no-msaa", "--screenshot", plainPath, "--frames", "60");
-        DesktopProcess.Result shown = RunAndReport("--no-msaa", "--preview-overlay", "achievements", "--service-delay", "0", "--screenshot", overlayPath, "--frames", "60");
+        RunGame(menuPath, null, "--frames", $"{MenuFrame + 40}");
+        RunGame(viewPath, null, "--click", $"{AchievementsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 40}");
 
-        Assert.Equal(0, plain.ExitCode);
-        Assert.Equal(0, shown.ExitCode);
-        Assert.Empty(shown.ErrorLines);
-        PngImage before = PngImage.Load(plainPath);
-        PngImage after = PngImage.Load(overlayPath);
-        // The veil darkens the game everywhere, the HUD's top corners included.
-        foreach ((int x, int y) in new[] { (440, 2), (8, 680), (1200, 300) })
+        PngImage before = PngImage.Load(menuPath);
+        PngImage after = PngImage.Load(viewPath);
+        // The veil darkens the game everywhere, the pause button in the top corner included.
+        foreach ((int x, int y) in new[] { (440, 2), (1190, 30), (20, 680) })
         {
             double lumaBefore = Luma(before.Mean(x, y, 60, 16));
             double lumaAfter = Luma(after.Mean(x, y, 60, 16));
-            Assert.True(lumaAfter < lumaBefore * 0.5, $"At ({x}, {y}) the game is not veiled: {lumaBefore:0} -> {lumaAfter:0}.");
+            Assert.True(lumaAfter < lumaBefore * 0.6, $"At ({x}, {y}) the game is not veiled: {lumaBefore:0} -> {lumaAfter:0}.");
         }
         // The view's title, bright on its card near the top left of the card.
-        int bright = CountPixels(after, 296, 48, 240, 44, c => c.R > 225 && c.G > 225 && c.B > 225);
+        int bright = CountPixels(after, 296, 55, 240, 40, c => c.R > 225 && c.G > 225 && c.B > 225);
         Assert.True(bright > 300, $"Only {bright} bright pixels where the view's title should be.");
     }
 
-    [WindowTheory]
-    [InlineData("achievements", "The achievements view was closed by Escape.", PreviewServices.ViewClosedLine)]
-    [InlineData("leaderboards", "The leaderboards view was closed by Escape.", PreviewServices.ViewClosedLine)]
-    [InlineData("advert", "The advert was closed by Escape.", PreviewServices.AdvertDismissedLine)]
-    public void ServicesOverlay_Escape_ClosesItAndTheGameNeverSeesTheKey(string kind, string closedLine, string notifiedLine)
+    [WindowFact]
+    public void Escape_ClosesTheServicesView_AndTheGameNeverSeesTheKey()
     {
-        string path = ShotPath($"overlay-{kind}-closed.png");
+        string path = ShotPath("achievements-closed.png");
 
-        DesktopProcess.Result result = RunAndReport("--no-msaa", "--preview-overlay", kind, "--service-delay", "0",
-            "--press", "escape@50", "--screenshot", path, "--frames", "80");
+        DesktopProcess.Result result = RunGame(path, null,
+            "--click", $"{AchievementsX},{MenuButtonsY}@{MenuFrame}", "--press", $"escape@{MenuFrame + 40}", "--frames", $"{MenuFrame + 100}");
 
-        Assert.Equal(0, result.ExitCode);
-        Assert.Empty(result.ErrorLines);
-        Assert.Contains(closedLine, result.Error);
-        Assert.Contains(notifiedLine, result.Error);
-        Assert.DoesNotContain(PreviewEscapeWatch.Line, result.Error);
-        // Gone from the screen: the sky is bright again above the HUD.
-        (double r, double g, double b) sky = PngImage.Load(path).Mean(440, 2, 110, 16);
-        Assert.True(sky.b > 150 && sky.b > sky.r + 20, $"The overlay is still drawn after Escape: sky {sky}.");
+        Assert.Contains("The achievements view was closed by Escape.", result.Error);
+        Assert.Contains("Achievements view closed", result.Error);
+        // Escape on the menu would have paused the game and stopped its clock; game time kept up with real time.
+        Assert.Matches(@"Stopped after \d+ frames: (?<t>[\d.]+) s of real time, \k<t> s of game time\.", result.Error);
+        Assert.True(IsPlayShown(PngImage.Load(path)), "The view is still drawn over the menu after Escape.");
     }
 
     [WindowFact]
-    public void Escape_WithNoOverlayOpen_ReachesTheGame()
+    public void Escape_OnTheMenu_ReachesTheGame_WhichPauses()
     {
-        DesktopProcess.Result result = RunAndReport("--preview", "--no-msaa", "--press", "escape@20", "--frames", "30");
+        DesktopProcess.Result result = RunAndReport("--fixed-step", "--no-msaa", "--service-delay", "0", "--press", $"escape@{MenuFrame}", "--frames", $"{MenuFrame + 60}");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains(PreviewEscapeWatch.Line, result.Error);
+        Assert.DoesNotMatch(@"Stopped after \d+ frames: (?<t>[\d.]+) s of real time, \k<t> s of game time\.", result.Error);
+    }
+
+    [WindowFact]
+    public void FixedStep_MakesEveryFrameASixtiethOfASecond_OfGameAndRealTime()
+    {
+        DesktopProcess.Result result = RunAndReport("--fixed-step", "--no-msaa", "--frames", "30");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Stopped after 30 frames: 0.5 s of real time, 0.5 s of game time.", result.Error);
+    }
+
+    [WindowFact]
+    public void Screenshot_IntoAFolderThatCannotBeMade_EndsWithOneClearLine()
+    {
+        string blocker = Path.GetTempFileName();
+        try
+        {
+            string path = Path.Combine(blocker, "shots", "menu.png");
+
+            DesktopProcess.Result result = RunAndReport("--no-msaa", "--screenshot", path, "--frames", "5");
+
+            Assert.Equal(3, result.ExitCode);
+            string line = Assert.Single(result.ErrorLines);
+            Assert.StartsWith($"[error] The screenshot could not be written to '{path}': its folder cannot be made", line);
+            Assert.DoesNotContain("   at ", result.Error);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void Help_ListsTheOptions_AndExitsWithoutAWindow()
+    {
+        DesktopProcess.Result result = DesktopProcess.Run(new[] { "--help" }, s_timeout, virtualScreen: false,
+            configure: info => info.Environment.Remove("DISPLAY"));
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--fixed-step", result.Output);
+        Assert.Contains("--sign-in VALUE", result.Output);
     }
 
     [Fact]
@@ -212,6 +324,29 @@ public sealed class WindowRunTests
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(arguments[0], result.Error);
+    }
+
+    private static bool IsGold((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G > 150 && c.B < 110;
+
+    // The Play button: a wide gold block in the middle of the menu's band.
+    private static bool IsPlayShown(PngImage image) => CountPixels(image, 460, 560, 120, 30, IsGold) > 3000;
+
+    private static int CountDifferences(PngImage a, PngImage b, int x, int y, int width, int height)
+    {
+        int count = 0;
+        for (int py = y; py < y + height; py++)
+        {
+            for (int px = x; px < x + width; px++)
+            {
+                var (ar, ag, ab, _) = a[px, py];
+                var (br, bg, bb, _) = b[px, py];
+                if (Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb) > 90)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
     }
 
     private static void AssertNotBlank(PngImage image)

@@ -15,7 +15,8 @@ internal sealed class GameRig : IDisposable
     private readonly string _root;
 
     /// <param name="unwritableDataFolder">Puts the data folder under a regular file, where nobody (root included) can make it.</param>
-    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false)
+    public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false,
+        Action<GameSceneParts>? addToScene = null)
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
@@ -45,7 +46,11 @@ internal sealed class GameRig : IDisposable
             SocialAchievements.LoadAchievements();
             Host.Step(2);
         }
-        Host.Register(SceneNames.Game, scene => Parts = GameScene.Build(scene));
+        Host.Register(SceneNames.Game, scene =>
+        {
+            Parts = GameScene.Build(scene);
+            addToScene?.Invoke(Parts);
+        });
         Host.LoadScene(SceneNames.Game);
         Host.Step();
         Reports.Reports.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duel.Game.Tests.Support;
 using Duel.Platform.Animation;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
@@ -164,7 +165,7 @@ public class PracticeSceneTests
         using var host = new HeadlessHost();
         host.Engine.Application.IsMobilePlatform = false;
         PracticeScene.Register(host.Engine);
-        host.LoadScene(SceneNames.Practice);
+        host.LoadScene(PracticeScene.SceneName);
         var bout = host.Engine.FindFirstObjectOfType<PracticeSparring>()!;
         MannequinController player = bout.player;
         MannequinController opponent = bout.opponent;
@@ -194,7 +195,7 @@ public class PracticeSceneTests
     {
         using var host = new HeadlessHost(seed: 3);
         PracticeScene.Register(host.Engine);
-        host.LoadScene(SceneNames.Practice);
+        host.LoadScene(PracticeScene.SceneName);
         var bout = host.Engine.FindFirstObjectOfType<PracticeSparring>()!;
         var random = new Random(3);
 

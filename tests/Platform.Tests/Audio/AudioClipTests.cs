@@ -42,7 +42,7 @@ public class AudioClipTests
         BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(4), 0);
         BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(6), 32767);
 
-        AudioClip clip = AudioClip.LoadWav("click", new MemoryStream(Wav(1, 2, 8000, 16, data, extraChunk: true)));
+        AudioClip clip = WavDecoder.Load("click", new MemoryStream(Wav(1, 2, 8000, 16, data, extraChunk: true)));
 
         Assert.Equal(2, clip.Channels);
         Assert.Equal(8000, clip.Frequency);
@@ -57,7 +57,7 @@ public class AudioClipTests
     [InlineData(3, 32, new byte[] { 0, 0, 0, 0x3F, 0, 0, 0x80, 0xBE }, new[] { 0.5f, -0.25f })]
     public void LoadWav_OtherSampleFormats_AreConvertedToFloats(int format, int bits, byte[] data, float[] expected)
     {
-        AudioClip clip = AudioClip.LoadWav("x", new MemoryStream(Wav((ushort)format, 1, 22050, bits, data)));
+        AudioClip clip = WavDecoder.Load("x", new MemoryStream(Wav((ushort)format, 1, 22050, bits, data)));
 
         Assert.Equal(expected, clip.Samples.ToArray());
     }
@@ -66,7 +66,7 @@ public class AudioClipTests
     public void LoadWav_DataShorterThanDeclared_KeepsWhatIsThere()
     {
         var data = new byte[] { 0, 0x40, 0, 0xC0 };
-        AudioClip clip = AudioClip.LoadWav("cut", new MemoryStream(Wav(1, 1, 8000, 16, data, declaredDataSize: 1_000_000)));
+        AudioClip clip = WavDecoder.Load("cut", new MemoryStream(Wav(1, 1, 8000, 16, data, declaredDataSize: 1_000_000)));
 
         Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples.ToArray());
     }
@@ -86,7 +86,7 @@ public class AudioClipTests
     [MemberData(nameof(BadFiles))]
     public void LoadWav_DamagedOrUnsupported_FailsWithAClearError(string why, byte[] bytes)
     {
-        Exception ex = Record.Exception(() => AudioClip.LoadWav(why, new MemoryStream(bytes)));
+        Exception ex = Record.Exception(() => WavDecoder.Load(why, new MemoryStream(bytes)));
 
         Assert.True(ex is InvalidDataException or ArgumentOutOfRangeException, $"{why}: {ex}");
         Assert.Contains(why, ex!.Message);

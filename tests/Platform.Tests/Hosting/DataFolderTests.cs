@@ -18,17 +18,16 @@ public class DataFolderTests
             return;
         }
 
-        Assert.Equal(expected, DataFolder.Resolve(Array.Empty<string>(), Env(("XDG_DATA_HOME", xdg), ("HOME", home))));
+        Assert.Equal(expected, DataFolder.Resolve(null, Env(("XDG_DATA_HOME", xdg), ("HOME", home))));
     }
 
     [Theory]
-    [InlineData(new[] { "--data-dir", "/from/args" }, "/from/env", "/from/args")]
-    [InlineData(new[] { "--mobile", "--data-dir=/from/args" }, "/from/env", "/from/args")]
-    [InlineData(new[] { "--mobile" }, "/from/env", "/from/env")]
-    [InlineData(new[] { "--data-dir=" }, "/from/env", "/from/env")]
-    public void OptionOrVariable_PointsItAnywhere(string[] args, string variable, string expected)
+    [InlineData("/from/args", "/from/env", "/from/args")]
+    [InlineData(null, "/from/env", "/from/env")]
+    [InlineData("", "/from/env", "/from/env")]
+    public void OptionOrVariable_PointsItAnywhere(string? option, string variable, string expected)
     {
-        string resolved = DataFolder.Resolve(args, Env((DataFolder.EnvironmentVariable, variable), ("HOME", "/home/ann")));
+        string resolved = DataFolder.Resolve(option, Env((DataFolder.EnvironmentVariable, variable), ("HOME", "/home/ann")));
 
         Assert.Equal(Path.GetFullPath(expected), resolved);
     }
@@ -36,7 +35,7 @@ public class DataFolderTests
     [Fact]
     public void RelativeOverride_IsMadeAbsolute()
     {
-        string resolved = DataFolder.Resolve(new[] { "--data-dir", "saves" }, Env());
+        string resolved = DataFolder.Resolve("saves", Env());
 
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), resolved);
     }

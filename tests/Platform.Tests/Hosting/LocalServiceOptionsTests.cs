@@ -12,10 +12,25 @@ public sealed class LocalServiceOptionsTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private LocalServiceOptions Read(string[] args, params (string Name, string Value)[] environment) =>
-        LocalServiceOptions.FromEnvironment(
-            args.Append("--data-dir").Append(_folder).ToArray(),
-            name => environment.FirstOrDefault(v => v.Name == name).Value);
+    // The command line as its parser hands it over: each "--name=value" or "--name value" as name and value.
+    private LocalServiceOptions Read(string[] args, params (string Name, string Value)[] environment)
+    {
+        var commandLine = new Dictionary<string, string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i][2..];
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                commandLine[arg[..eq]] = arg[(eq + 1)..];
+            }
+            else
+            {
+                commandLine[arg] = args[++i];
+            }
+        }
+        return LocalServiceOptions.Read(_folder, commandLine, name => environment.FirstOrDefault(v => v.Name == name).Value);
+    }
 
     private void WriteSettings(string text) => File.WriteAllText(Path.Combine(_folder, LocalServiceOptions.SettingsFileName), text);
 
@@ -54,7 +69,7 @@ public sealed class LocalServiceOptionsTests : IDisposable
     {
         LocalServiceOptions options = Read(new[]
         {
-            "--game-services=off", "--game-services-loads=fail", "--game-services-reports=FAIL", "--cloud-sync-on-start",
+            "--game-services=off", "--game-services-loads=fail", "--game-services-reports=FAIL", "--cloud-sync-on-start=true",
             "--adverts=show-fails", "--crash-reports=check-cancelled", "--service-delay=0", "--language=ru-RU", "--player-name=Ann",
         });
 
@@ -99,5 +114,67 @@ public sealed class LocalServiceOptionsTests : IDisposable
         Assert.Contains(options.Warnings, w => w.Contains("line 2") && w.Contains("not \"name = value\""));
         Assert.Contains(options.Warnings, w => w.Contains("unknown setting \"volume\""));
         Assert.Contains(options.Warnings, w => w.Contains("--crash-reports") && w.Contains("\"sometimes\""));
+    }
+
+    public static TheoryData<string, string> RefusedSettingsFiles => new()
+    {
+        { "fifo", "it is not a regular file but a FIFO" },
+        { "folder", "it is not a regular file but a folder" },
+        { "oversized", "it is larger than the limit of 1 MB" },
+        { "endless device", "it is not a regular file but a character device" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSettingsFiles))]
+    public async Task ASettingsFileThatIsNotASmallRegularFile_IsRefusedWithOneWarning(string kind, string problem)
+    {
+        string path = Path.Combine(_folder, LocalServiceOptions.SettingsFileName);
+        switch (kind)
+        {
+            case "fifo":
+                if (OperatingSystem.IsWindows())
+                {
+                    return;
+                }
+                // Opened for reading, a FIFO with no writer would wait for one for ever.
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    await mkfifo.WaitForExitAsync();
+                }
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "endless device":
+                if (!OperatingSystem.IsLinux())
+                {
+                    return;
+                }
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                // Good lines all the way, so only the size can be what refuses it.
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("sign-in = error\n", 70_000)));
+                break;
+        }
+
+        LocalServiceOptions options = await Task.Run(() => Read(Array.Empty<string>())).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(SignInBehaviour.Succeed, options.GameServices.SignIn);
+        string warning = Assert.Single(options.Warnings);
+        Assert.Equal($"The settings file {path} could not be read: {problem}; the services use their defaults.", warning);
+    }
+
+    [Fact]
+    public void ASettingsFileJustUnderTheLimit_IsRead()
+    {
+        string line = "# padding\n";
+        File.WriteAllText(Path.Combine(_folder, LocalServiceOptions.SettingsFileName),
+            string.Concat(Enumerable.Repeat(line, (1024 * 1024 - 20) / line.Length)) + "sign-in = error\n");
+
+        LocalServiceOptions options = Read(Array.Empty<string>());
+
+        Assert.Equal(SignInBehaviour.Error, options.GameServices.SignIn);
+        Assert.Empty(options.Warnings);
     }
 }

@@ -2,10 +2,10 @@ using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
 using Duel.Platform.Time;
 
-namespace Duel.Game;
+namespace Duel.Game.Tests.Support;
 
 /// <summary>A practice bout with no referee: pairs the fighters, bows, lets them fight, and after a knock-out gets the fallen one up for another round.</summary>
-/// <remarks>There is no clock, no result and no reward; this only lets the fight be tried before the real battle scene exists.</remarks>
+/// <remarks>There is no clock, no result and no reward: the fighters alone, round after round.</remarks>
 public class PracticeSparring : Behaviour
 {
     internal MannequinController player = null!;

@@ -1,17 +1,20 @@
 using Duel.Platform.Engine;
 using Duel.Platform.UI;
 
-namespace Duel.Game;
+namespace Duel.Game.Tests.Support;
 
 /// <summary>The practice scene: the arena, both fighters and the platform switches, with a <see cref="PracticeSparring"/> bout.</summary>
-/// <remarks>It is not the battle scene: no menu, clock, results or saving. Register it, then load <see cref="SceneNames.Practice"/>.</remarks>
+/// <remarks>Not the battle scene: no menu, clock, results or saving; only the fighters' own behaviour, for tests. Register it, then load <see cref="SceneName"/>.</remarks>
 public static class PracticeScene
 {
-    /// <summary>Registers the scene under <see cref="SceneNames.Practice"/>.</summary>
+    /// <summary>The name the scene is registered under.</summary>
+    public const string SceneName = "Practice";
+
+    /// <summary>Registers the scene under <see cref="SceneName"/>.</summary>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(SceneNames.Practice, scene => Build(scene));
+        engine.Scenes.Register(SceneName, scene => Build(scene));
     }
 
     /// <summary>Builds the scene's content and returns the bout.</summary>

@@ -1,10 +1,21 @@
 using System.Buffers.Binary;
+using Duel.Platform.Audio;
 
-namespace Duel.Platform.Audio;
+namespace Duel.Platform.Tests.Audio;
 
-/// <summary>Reads the RIFF/WAVE files the project ships into float samples.</summary>
+/// <summary>Reads RIFF/WAVE files into clips: PCM of 8, 16, 24 or 32 bits, or 32-bit float, mono or stereo.</summary>
+/// <remarks>The game makes its sounds in code; this reader checks clips against files written by other tools.</remarks>
 internal static class WavDecoder
 {
+    /// <summary>Reads a WAV stream into a clip.</summary>
+    /// <exception cref="InvalidDataException">The stream is not a WAV file this reader understands.</exception>
+    public static AudioClip Load(string name, Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        (float[] samples, int channels, int frequency) = Decode(name, stream);
+        return AudioClip.Create(name, samples, channels, frequency);
+    }
+
     private const ushort FormatPcm = 1;
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
