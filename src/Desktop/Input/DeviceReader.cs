@@ -5,12 +5,15 @@ namespace Duel.Desktop.Input;
 
 /// <summary>Reads raylib's keyboard, mouse and gamepads into a <see cref="DeviceState"/> once per frame, flipping y at this one point.</summary>
 /// <remarks>
-/// On the desktop, touch screens reach the game through the windowing layer as mouse events, so touches are
-/// reported only in mobile mode, where the left mouse button acts as one finger.
+/// Touches are reported only in mobile mode. There the window library's touch points are the fingers, and when it lists
+/// none the left mouse button acts as one finger (a desktop session often delivers a touch screen as mouse events only).
+/// Outside mobile mode a touch screen reaches the game as that mouse.
 /// </remarks>
 public sealed class DeviceReader
 {
     private readonly MouseTouchEmulator _touchEmulator = new();
+    private readonly TouchPointTracker _touchTracker = new();
+    private readonly (int Id, Vector2 Position)[] _touchPoints = new (int, Vector2)[DeviceState.MaxTouches];
 
     /// <summary>Creates a reader; in mobile mode the mouse is offered as a touch pointer instead of a mouse.</summary>
     public DeviceReader(bool mouseAsTouch) => MouseAsTouch = mouseAsTouch;
@@ -40,11 +43,20 @@ public sealed class DeviceReader
             Right = Raylib.IsMouseButtonDown(MouseButton.Right),
             Middle = Raylib.IsMouseButtonDown(MouseButton.Middle),
         };
+        int touches = 0;
         if (scripted is { } script)
         {
             pointer = new PointerReading { Position = ScreenSpace.PointFromRaylib(script.WindowPoint, height), Left = script.Down };
         }
-        ReadPointer(state, pointer);
+        else if (MouseAsTouch)
+        {
+            touches = Math.Clamp(Raylib.GetTouchPointCount(), 0, _touchPoints.Length);
+            for (int i = 0; i < touches; i++)
+            {
+                _touchPoints[i] = (Raylib.GetTouchPointId(i), ScreenSpace.PointFromRaylib(Raylib.GetTouchPosition(i) * scale, height));
+            }
+        }
+        ReadPointer(state, pointer, _touchPoints.AsSpan(0, touches));
 
         Span<GamepadState> pads = state.Gamepads;
         for (int i = 0; i < pads.Length; i++)
@@ -53,14 +65,18 @@ public sealed class DeviceReader
         }
     }
 
-    /// <summary>Hands this frame's pointer to the state: as the mouse, or in mobile mode as one finger.</summary>
-    internal void ReadPointer(DeviceState state, in PointerReading pointer)
+    /// <summary>Hands this frame's pointer to the state: as the mouse, or in mobile mode as one finger beside the window
+    /// library's touch points.</summary>
+    internal void ReadPointer(DeviceState state, in PointerReading pointer, ReadOnlySpan<(int Id, Vector2 Position)> touchPoints = default)
     {
         state.ClearTouches();
         if (MouseAsTouch)
         {
             state.Mouse = default;
-            _touchEmulator.Update(pointer.Left, pointer.Position, state);
+            _touchTracker.Update(touchPoints, state);
+            // One finger from either source at a time: the library's points win, and a mouse finger held when they
+            // appear is lifted.
+            _touchEmulator.Update(pointer.Left && !_touchTracker.IsTouching, pointer.Position, state);
             return;
         }
         state.Mouse = new MouseState

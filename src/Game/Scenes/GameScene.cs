@@ -79,22 +79,25 @@ public static class GameScene
         RootCanvas(canvas, 0);
 
         RectTransform menuParent = BuildMenuRoot(canvas);
-        UIText title = Text("Title", menuParent, new Vector2(0f, 280f), new Vector2(s_menuTitleBand.X - 2f * TitlePadding, 120f), T("Game Title"), 96f, s_title);
+        UIText title = Text("Title", menuParent, new Vector2(0f, 280f), new Vector2(s_menuTitleBand.X - 2f * TitlePadding, 120f), "", 96f, s_title);
         title.Alignment = TextAlignment.Center;
         title.WordWrap = false;
-        Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), T("Play"), 56f);
-        SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
+        LocalisedText.Attach(title, "Game Title");
+        Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), "", 56f, "Play");
+        // The button band: statistics, settings and shop left of play, the two online views right of it, each group
+        // centred in its side of the band.
+        SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(380f, -240f));
         (GameObject saveNotice, UIText saveNoticeText) = BuildSaveFailureNotice(menuParent);
 
         EndPanel endPanel = BuildEndPanel(canvas);
 
         (GameObject winPanel, RectTransform winCard) = ResultPanel(canvas, "WinPanel", new Vector2(CardWidth, 250f), ResultCardY);
         UIText winText = ResultText(winCard, 34f);
-        Button winMenu = SecondaryButton("MenuButton", winCard, new Vector2(0f, -70f), new Vector2(240f, 72f), T("Menu"));
+        Button winMenu = SecondaryButton("MenuButton", winCard, new Vector2(0f, -70f), new Vector2(240f, 72f), "Menu");
 
         (GameObject drawPanel, RectTransform drawCard) = ResultPanel(canvas, "DrawPanel", new Vector2(CardWidth, 250f), ResultCardY);
         UIText drawText = ResultText(drawCard, 34f);
-        Button drawMenu = SecondaryButton("MenuButton", drawCard, new Vector2(0f, -70f), new Vector2(240f, 72f), T("Menu"));
+        Button drawMenu = SecondaryButton("MenuButton", drawCard, new Vector2(0f, -70f), new Vector2(240f, 72f), "Menu");
 
         // The loss card rises into place when the panel first opens, and sinks back when a rematch is accepted;
         // both ends keep it on screen, so a loss in the rematch shows it again where it stopped.
@@ -102,7 +105,7 @@ public static class GameScene
         UIText loseText = ResultText(deathCard, 48f);
         Button rematchButton = PrimaryButton("RematchButton", deathCard, new Vector2(-140f, -80f), new Vector2(300f, 76f), T("Rematch"), 34f);
         UIText rematchLabel = rematchButton.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!;
-        Button deathMenu = SecondaryButton("MenuButton", deathCard, new Vector2(170f, -80f), new Vector2(220f, 76f), T("Menu"));
+        Button deathMenu = SecondaryButton("MenuButton", deathCard, new Vector2(170f, -80f), new Vector2(220f, 76f), "Menu");
         RectTransform resultPanel = PanelStyle.CreateRect("RematchResultPanel", deathCard, new Vector2(-140f, -80f), new Vector2(320f, 76f));
         resultPanel.GameObject.SetActive(false);
         Image spinner = PanelStyle.CreateImage("RematchResultImage", resultPanel, new Vector2(-130f, 0f), new Vector2(48f, 48f), PanelStyle.Accent,
@@ -116,8 +119,8 @@ public static class GameScene
         deathMenuTween.Ease = Ease.OutCubic;
 
         StatisticsPanelParts statisticsPanel = ProgressPanels.BuildStatisticsPanel(canvas, uiSound, panelOpen, panelClose);
-        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-426f, -240f), statisticsPanel.Panel);
-        ShopParts shop = ShopBuilder.Build(canvas, menuParent, new Vector2(-314f, -240f), player, T);
+        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-488f, -240f), statisticsPanel.Panel);
+        ShopParts shop = ShopBuilder.Build(canvas, menuParent, new Vector2(-272f, -240f), player);
         // A modal panel lies over everything it covers.
         statisticsPanel.Panel.Transform.SetAsLastSibling();
 
@@ -127,11 +130,21 @@ public static class GameScene
         Button pauseButton = PauseButton(pauseButtonRoot);
 
         Canvas mobileControls = ControlsBuilder.BuildMobileControlsCanvas(scene);
+        (Joystick stick, Touchpad pad) = ControlsBuilder.BuildMobileControls(mobileControls, player.Controller);
         ControlsBuilder.BuildControlsManager(scene, mobileControls, hideOnPC: new[] { mobileControls.GameObject });
 
         RectTransform pauseRoot = (RectTransform)Root("PauseCanvas", rect: true).Transform;
         RootCanvas(pauseRoot, 20);
-        (OpenClosePanel pausePanel, Button resume, Button pauseClose) = BuildPausePanel(pauseRoot, uiSound, panelOpen, panelClose, T);
+        (OpenClosePanel pausePanel, Button resume, Button pauseClose) = BuildPausePanel(pauseRoot, uiSound, panelOpen, panelClose);
+
+        // Settings over every other canvas: they open from the menu and from the pause panel alike.
+        RectTransform settingsRoot = (RectTransform)Root("SettingsCanvas", rect: true).Transform;
+        RootCanvas(settingsRoot, 30);
+        SettingsPanelParts settings = SettingsPanel.Build(settingsRoot, uiSound, panelOpen, panelClose, player.Controller);
+        Button settingsButton = SettingsPanel.BuildSettingsButton(menuParent, new Vector2(-380f, -240f), ProgressPanels.MenuButtonSize, settings.Panel);
+        Button pauseSettingsButton = SettingsPanel.BuildSettingsButton(pausePanel.content, new Vector2(-220f, 120f), 56f, settings.Panel);
+        Root("LanguageManager").AddComponent<LanguageManager>();
+        Root("RestrictFPS").AddComponent<RestrictFPS>();
 
         var manager = Root("GameManager").AddComponent<GameManager>();
         manager.fightCamera = arena.FightCamera;
@@ -239,6 +252,11 @@ public static class GameScene
             RematchResultImage = spinner,
             DeathMenuTween = deathMenuTween,
             MobileControlsCanvas = mobileControls,
+            Joystick = stick,
+            Touchpad = pad,
+            Settings = settings,
+            SettingsButton = settingsButton,
+            PauseSettingsButton = pauseSettingsButton,
             DeathVolume = deathVolume,
             MenuMusic = menuMusic,
             BattleMusic = battleMusic,
@@ -286,8 +304,8 @@ public static class GameScene
         // stays above the clock board.
         PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 280f), s_menuTitleBand, PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(s_menuTitleBand, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
-            PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
+        PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1120f, 150f), PanelStyle.Card.WithAlpha(0.78f),
+            PanelStyle.RoundedRect(new Vector2(1120f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;
     }
 
@@ -350,15 +368,17 @@ public static class GameScene
         PanelStyle.CreateText(name, parent, center, size, value, fontSize, color);
 
     /// <summary>A gold button with a dark label: the one thing to press on its screen.</summary>
-    private static Button PrimaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize) =>
-        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, PanelStyle.TextOnAccent);
+    private static Button PrimaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, string? term = null) =>
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, PanelStyle.TextOnAccent, term);
 
-    /// <summary>A button of the palette with a light label.</summary>
-    private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label) =>
-        LabelButton(name, parent, center, size, label, 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+    /// <summary>A button of the palette with a light label in the current language.</summary>
+    private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string term) =>
+        LabelButton(name, parent, center, size, "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, term);
 
-    internal static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor) =>
-        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, face, textColor);
+    /// <summary>A button with a label: a fixed term that follows the language, or, without one, a text that game code writes.</summary>
+    internal static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor,
+        string? term = null) =>
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, face, textColor, term);
 
     /// <summary>A square button in the top-right corner with the two bars of a pause sign.</summary>
     private static Button PauseButton(RectTransform canvas)
@@ -378,33 +398,20 @@ public static class GameScene
     }
 
     private static (OpenClosePanel Panel, Button Resume, Button Close) BuildPausePanel(RectTransform canvas, AudioSource audioSource,
-        AudioClip soundOpen, AudioClip soundClose, Func<string, string> T)
+        AudioClip soundOpen, AudioClip soundClose)
     {
         RectTransform holder = PanelStyle.CreateStretched("PausePanel", canvas);
         RectTransform root = PanelStyle.CreateStretched("Panel", holder);
         root.GameObject.SetActive(false);
-        Image veil = PanelStyle.CreateStretched("Background", root).GameObject.AddComponent<Image>();
-        veil.Color = PanelStyle.Veil;
-        veil.GameObject.AddComponent<CanvasGroup>().Alpha = PanelStyle.VeilAlpha;
-
         var card = new Vector2(520f, 320f);
-        RectTransform content = PanelStyle.CreateRect("Content", root, Vector2.Zero, card);
-        PanelStyle.CreateImage("Shadow", content, new Vector2(0f, -8f), card + new Vector2(2f * PanelStyle.ShadowSpread), PanelStyle.Shadow,
-            PanelStyle.SoftShadow(card, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("Card", content, Vector2.Zero, card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
-        UIText title = Text("Title", content, new Vector2(0f, 70f), new Vector2(400f, 80f), T("Paused"), 56f, s_title);
+        (Image veil, RectTransform content) = PanelStyle.CreateModalCard(root, card);
+        UIText title = Text("Title", content, new Vector2(0f, 70f), new Vector2(400f, 80f), "", 56f, s_title);
         title.Alignment = TextAlignment.Center;
-        Button resume = PrimaryButton("ResumeButton", content, new Vector2(0f, -60f), new Vector2(300f, 84f), T("Resume"), 38f);
+        LocalisedText.Attach(title, "Paused");
+        Button resume = PrimaryButton("ResumeButton", content, new Vector2(0f, -60f), new Vector2(300f, 84f), "", 38f, "Resume");
         Button close = PanelStyle.CreateCloseButton(content, new Vector2(card.X * 0.5f - 40f, card.Y * 0.5f - 40f), 56f);
 
-        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
-        panel.parentPanel = root.GameObject;
-        panel.backgroundImage = veil;
-        panel.content = content;
-        panel.buttonsClose = new[] { resume, close };
-        panel.soundOpen = soundOpen;
-        panel.soundClose = soundClose;
-        panel.audioSource = audioSource;
+        OpenClosePanel panel = PanelStyle.AddOpenClosePanel(holder, root, veil, content, new[] { resume, close }, audioSource, soundOpen, soundClose);
         return (panel, resume, close);
     }
 }

@@ -129,6 +129,21 @@ public sealed class GameSceneParts
     /// <summary>The canvas of the on-screen controls.</summary>
     public required Canvas MobileControlsCanvas { get; init; }
 
+    /// <summary>The on-screen thumb-stick, bound to the player's move handler.</summary>
+    public required Joystick Joystick { get; init; }
+
+    /// <summary>The on-screen look pad, bound to the player's look handler.</summary>
+    public required Touchpad Touchpad { get; init; }
+
+    /// <summary>The settings panel and its controls.</summary>
+    public required SettingsPanelParts Settings { get; init; }
+
+    /// <summary>The main menu's gear button, which opens the settings.</summary>
+    public required Button SettingsButton { get; init; }
+
+    /// <summary>The pause panel's gear button, which opens the settings over it.</summary>
+    public required Button PauseSettingsButton { get; init; }
+
     /// <summary>The death effect.</summary>
     public required PostProcessVolume DeathVolume { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duel.Platform.Engine;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -44,6 +45,7 @@ public static class GameSceneServicesBuilder
         }
 
         Button crashTest = BuildCrashTestButton(crashTestParent, crashTestCenter, translate(CrashTestTerm));
+        LocalisedText.Attach(crashTest.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!, CrashTestTerm);
         holder.SetActive(true);
         return new GameSceneServices(adverts, crashTest);
     }

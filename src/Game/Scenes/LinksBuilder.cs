@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duel.Platform.Engine;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -44,6 +45,7 @@ public static class LinksBuilder
         text.Color = PanelStyle.TextMain;
         text.Alignment = TextAlignment.Center;
         text.IsPointerTarget = false;
+        LocalisedText.Attach(text, "Loading");
 
         Links links = scene.CreateObject("Links").AddComponent<Links>();
         links.canvasLoading = canvas;
@@ -68,6 +70,7 @@ public static class LinksBuilder
         Button Next(string name, Sprite? icon, string term, Action click)
         {
             Button button = LabelledButton(name, column, new Vector2(0f, y), icon, translate(term));
+            LocalisedText.Attach(button.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!, term);
             button.OnClick.AddPersistentListener(click);
             y -= ButtonSize.Y + ButtonGap;
             return button;

@@ -10,6 +10,7 @@ public static class PanelIcons
     private static readonly Lazy<Sprite> s_achievements = new(() => SpriteRaster.Fill("Icon_Achievements", InTrophy));
     private static readonly Lazy<Sprite> s_leaderboards = new(() => SpriteRaster.Fill("Icon_Leaderboards", InPodium));
     private static readonly Lazy<Sprite> s_shop = new(() => SpriteRaster.Fill("Icon_Shop", InBag));
+    private static readonly Lazy<Sprite> s_settings = new(() => SpriteRaster.Fill("Icon_Settings", InGear));
 
     /// <summary>Three rising bars: the lifetime statistics.</summary>
     public static Sprite Statistics => s_statistics.Value;
@@ -22,6 +23,9 @@ public static class PanelIcons
 
     /// <summary>A shopping bag: the shop.</summary>
     public static Sprite Shop => s_shop.Value;
+
+    /// <summary>A gear wheel: the settings.</summary>
+    public static Sprite Settings => s_settings.Value;
 
     private static bool InStatistics(Vector2 p) =>
         InRoundedBox(p, new Vector2(-0.86f, -0.82f), new Vector2(-0.40f, -0.10f), 0.08f)
@@ -55,6 +59,15 @@ public static class PanelIcons
         // Two punched holes where the strap meets the bag.
         bool holes = Vector2.Distance(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.35f, 0.12f)) < 0.08f;
         return (body && !holes) || strap;
+    }
+
+    // Eight square-ish teeth round a ring with a hole in the middle.
+    private static bool InGear(Vector2 p)
+    {
+        float r = p.Length();
+        float angle = MathF.Atan2(p.Y, p.X);
+        bool tooth = MathF.Cos(8f * angle) > -0.1f;
+        return r >= 0.30f && r <= (tooth ? 0.92f : 0.70f);
     }
 
     internal static bool InRoundedBox(Vector2 p, Vector2 min, Vector2 max, float radius)

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Duel.Game.Content;
+using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -105,7 +107,37 @@ public static class PanelStyle
         return image;
     }
 
-    /// <summary>Makes a text of one colour that lets the pointer through.</summary>
+    /// <summary>Fills a modal panel's root: the veil over the game behind it, and the card, centred, with its soft shadow.</summary>
+    /// <returns>The veil, which the panel fades, and the card's rectangle, which the panel scales and its content goes in.</returns>
+    public static (Image Veil, RectTransform Content) CreateModalCard(RectTransform root, Vector2 cardSize)
+    {
+        Image veil = CreateStretched("Background", root).GameObject.AddComponent<Image>();
+        veil.Color = Veil;
+        // The panel fades its background's own alpha to 1; the group keeps the game behind it faintly in view.
+        veil.GameObject.AddComponent<CanvasGroup>().Alpha = VeilAlpha;
+        RectTransform content = CreateRect("Content", root, Vector2.Zero, cardSize);
+        CreateImage("Shadow", content, new Vector2(0f, -8f), cardSize + new Vector2(2f * ShadowSpread), Shadow, SoftShadow(cardSize, CardRadius))
+            .IsPointerTarget = false;
+        CreateImage("Card", content, Vector2.Zero, cardSize, Card, RoundedRect(cardSize, CardRadius));
+        return (veil, content);
+    }
+
+    /// <summary>Puts the animated panel on a modal's holder: it shows <paramref name="root"/>, fades the veil and scales the content.</summary>
+    public static OpenClosePanel AddOpenClosePanel(RectTransform holder, RectTransform root, Image veil, RectTransform content, Button[] closeButtons,
+        AudioSource audioSource, AudioClip? soundOpen, AudioClip? soundClose)
+    {
+        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
+        panel.parentPanel = root.GameObject;
+        panel.backgroundImage = veil;
+        panel.content = content;
+        panel.buttonsClose = closeButtons;
+        panel.soundOpen = soundOpen;
+        panel.soundClose = soundClose;
+        panel.audioSource = audioSource;
+        return panel;
+    }
+
+    /// <summary>Makes a text that lets the pointer through, centred on a point of its parent.</summary>
     public static UIText CreateText(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
     {
         UIText text = CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
@@ -117,7 +149,9 @@ public static class PanelStyle
     }
 
     /// <summary>Makes a rounded button with a one-line label centred on it, the label's object named "Label".</summary>
-    public static Button CreateLabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor)
+    /// <remarks>With a term, the label shows it in the current language and follows its changes; without one, game code writes the label.</remarks>
+    public static Button CreateLabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor,
+        string? term = null)
     {
         Image image = CreateImage(name, parent, center, size, face, RoundedRect(size, ButtonRadius));
         Button button = AddButton(image);
@@ -126,6 +160,10 @@ public static class PanelStyle
         UIText text = CreateText("Label", image.Transform, Vector2.Zero, size - new Vector2(2f * LabelPadding, 0f), label, fontSize, textColor);
         text.Alignment = TextAlignment.Center;
         text.WordWrap = false;
+        if (term is not null)
+        {
+            LocalisedText.Attach(text, term);
+        }
         return button;
     }
 

@@ -40,17 +40,8 @@ public static class ProgressPanels
         RectTransform root = PanelStyle.CreateStretched("Panel", holder);
         root.GameObject.SetActive(false);
 
-        Image veil = PanelStyle.CreateStretched("Background", root).GameObject.AddComponent<Image>();
-        veil.Color = PanelStyle.Veil;
-        // The panel fades its background's own alpha to 1; the group keeps the game behind it faintly in view.
-        veil.GameObject.AddComponent<CanvasGroup>().Alpha = PanelStyle.VeilAlpha;
-
-        RectTransform content = PanelStyle.CreateRect("Content", root, Vector2.Zero, StatisticsCardSize);
+        (Image veil, RectTransform content) = PanelStyle.CreateModalCard(root, StatisticsCardSize);
         Vector2 card = StatisticsCardSize;
-        Vector2 shadowSize = card + new Vector2(2f * PanelStyle.ShadowSpread);
-        PanelStyle.CreateImage("Shadow", content, new Vector2(0f, -8f), shadowSize, PanelStyle.Shadow, PanelStyle.SoftShadow(card, PanelStyle.CardRadius))
-            .IsPointerTarget = false;
-        PanelStyle.CreateImage("Card", content, Vector2.Zero, card, PanelStyle.Card, PanelStyle.RoundedRect(card, PanelStyle.CardRadius));
 
         float top = card.Y * 0.5f;
         PanelStyle.CreateImage("Icon", content, new Vector2(0f, top - 56f), new Vector2(60f, 60f), PanelStyle.Accent, PanelIcons.Statistics);
@@ -66,14 +57,7 @@ public static class ProgressPanels
 
         Button close = PanelStyle.CreateCloseButton(content, new Vector2(card.X * 0.5f - 40f, top - 40f), CloseButtonSize);
 
-        OpenClosePanel panel = holder.GameObject.AddComponent<OpenClosePanel>();
-        panel.parentPanel = root.GameObject;
-        panel.backgroundImage = veil;
-        panel.content = content;
-        panel.buttonsClose = new[] { close };
-        panel.soundOpen = soundOpen;
-        panel.soundClose = soundClose;
-        panel.audioSource = audioSource;
+        OpenClosePanel panel = PanelStyle.AddOpenClosePanel(holder, root, veil, content, new[] { close }, audioSource, soundOpen, soundClose);
 
         holder.GameObject.SetActive(true);
         return new StatisticsPanelParts(panel, root.GameObject, statisticsText, close);

@@ -4,6 +4,7 @@ using Duel.Game.Content.Audio;
 using Duel.Platform.Audio;
 using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -30,13 +31,11 @@ public static class ShopBuilder
     /// <param name="mainMenu">The main menu, hidden while the shop is open.</param>
     /// <param name="buttonCenter">Where the shop button's centre goes, measured from the main menu's centre.</param>
     /// <param name="player">The player's mannequin, whose head the colours go on.</param>
-    /// <param name="T">The translation of a term.</param>
-    public static ShopParts Build(RectTransform canvas, RectTransform mainMenu, Vector2 buttonCenter, Mannequin player, Func<string, string> T)
+    public static ShopParts Build(RectTransform canvas, RectTransform mainMenu, Vector2 buttonCenter, Mannequin player)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(mainMenu);
         ArgumentNullException.ThrowIfNull(player);
-        ArgumentNullException.ThrowIfNull(T);
 
         RectTransform root = PanelStyle.CreateStretched("Shop", canvas);
         AudioSource audioSource = root.GameObject.AddComponent<AudioSource>();
@@ -44,7 +43,8 @@ public static class ShopBuilder
 
         RectTransform panel = BuildPanel(root);
         CanvasGroup group = panel.GameObject.AddComponent<CanvasGroup>();
-        UIText title = PanelStyle.CreateText("Title", panel, new Vector2(0f, 292f), new Vector2(440f, 64f), T("Shop"), 52f, PanelStyle.Accent);
+        UIText title = PanelStyle.CreateText("Title", panel, new Vector2(0f, 292f), new Vector2(440f, 64f), "", 52f, PanelStyle.Accent);
+        LocalisedText.Attach(title, "Shop");
         title.Alignment = TextAlignment.Center;
         title.WordWrap = false;
         UIText balance = PanelStyle.CreateText("Balance", panel, new Vector2(0f, 232f), new Vector2(440f, 44f), "", 32f, PanelStyle.TextMain);
@@ -55,7 +55,7 @@ public static class ShopBuilder
             .IsPointerTarget = false;
 
         RectTransform menu = PanelStyle.CreateStretched("ShopMenu", panel);
-        var context = new ShopPageContext(canvas, root, panel, menu.GameObject, player, T);
+        var context = new ShopPageContext(canvas, root, panel, menu.GameObject, player);
 
         // The shop's menu is built from its pages: a page is one builder call and one entry.
         HeadColorPageParts headColors = ShopHeadColorsBuilder.Build(context);
@@ -63,8 +63,8 @@ public static class ShopBuilder
         {
             new("Head Colors", headColors.Page.OpenShopHeadColor),
         };
-        List<Button> entryButtons = BuildMenuButtons(menu, entries, T);
-        Button close = PanelStyle.CreateLabelButton("CloseButton", menu, new Vector2(0f, -296f), s_closeSize, T("Close"), 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        List<Button> entryButtons = BuildMenuButtons(menu, entries);
+        Button close = PanelStyle.CreateLabelButton("CloseButton", menu, new Vector2(0f, -296f), s_closeSize, "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, "Close");
 
         VirtualCamera camera = BuildCamera(canvas.GameObject.Scene, player);
 
@@ -109,14 +109,14 @@ public static class ShopBuilder
         return image;
     }
 
-    private static List<Button> BuildMenuButtons(RectTransform menu, IReadOnlyList<ShopMenuEntry> entries, Func<string, string> T)
+    private static List<Button> BuildMenuButtons(RectTransform menu, IReadOnlyList<ShopMenuEntry> entries)
     {
         var buttons = new List<Button>(entries.Count);
         for (int i = 0; i < entries.Count; i++)
         {
             ShopMenuEntry entry = entries[i];
             var center = new Vector2(0f, 110f - i * EntryGap);
-            Button button = PanelStyle.CreateLabelButton("Entry." + entry.Term, menu, center, s_entrySize, T(entry.Term), 34f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+            Button button = PanelStyle.CreateLabelButton("Entry." + entry.Term, menu, center, s_entrySize, "", 34f, PanelStyle.ButtonFace, PanelStyle.TextMain, entry.Term);
             button.OnClick.AddPersistentListener(entry.Open);
             buttons.Add(button);
         }

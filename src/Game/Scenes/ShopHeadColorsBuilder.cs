@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game.Content;
 using Duel.Platform.Engine;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -43,11 +44,11 @@ public static class ShopHeadColorsBuilder
     public static HeadColorPageParts Build(ShopPageContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        Func<string, string> T = context.T;
 
         RectTransform page = PanelStyle.CreateStretched("HeadColors", context.Panel);
         page.GameObject.AddComponent<HideOnceStarted>();
-        UIText heading = PanelStyle.CreateText("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), T("Head Colors"), 30f, PanelStyle.TextMain);
+        UIText heading = PanelStyle.CreateText("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), "", 30f, PanelStyle.TextMain);
+        LocalisedText.Attach(heading, "Head Colors");
         heading.Alignment = TextAlignment.Center;
         heading.WordWrap = false;
 
@@ -71,7 +72,7 @@ public static class ShopHeadColorsBuilder
         Button buy = PanelStyle.CreateLabelButton("BuyButton", page, new Vector2(0f, -214f), new Vector2(400f, 72f), "", 32f, PanelStyle.Accent, PanelStyle.TextOnAccent);
         UIText buyLabel = buy.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!;
         buyLabel.RichText = true;
-        Button back = PanelStyle.CreateLabelButton("BackButton", page, new Vector2(0f, -296f), new Vector2(240f, 64f), T("Back"), 30f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        Button back = PanelStyle.CreateLabelButton("BackButton", page, new Vector2(0f, -296f), new Vector2(240f, 64f), "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, "Back");
 
         ShopHeadColors controller = context.Root.GameObject.AddComponent<ShopHeadColors>();
         controller.skinnedMeshRendererMannequin = context.Player.HeadRenderer;

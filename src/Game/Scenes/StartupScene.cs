@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game.Content;
 using Duel.Platform.Engine;
+using Duel.Platform.Localisation;
 using Duel.Platform.Tweening;
 using Duel.Platform.UI;
 
@@ -67,6 +68,7 @@ public static class StartupScene
 
         UIText titleText = GameScene.Text("Title", centre, new Vector2(0f, 48f), new Vector2(560f, 140f), title, 112f, PanelStyle.Accent);
         titleText.Alignment = TextAlignment.Center;
+        LocalisedText.Attach(titleText, "Game Title");
         PanelStyle.CreateImage("Rule", centre, new Vector2(0f, -34f), new Vector2(140f, 4f), PanelStyle.Accent,
             PanelStyle.RoundedRect(new Vector2(140f, 4f), 2f)).IsPointerTarget = false;
 

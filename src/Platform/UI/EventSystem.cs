@@ -11,7 +11,7 @@ namespace Duel.Platform.UI;
 /// every such component on that object. The object that takes the press (its pointer-down handler, or else its click
 /// handler) receives pointer-up wherever the pointer is released, and a click when released over it again; the nearest
 /// drag handler receives a drag each frame the pointer moves, once it has moved <see cref="DragThreshold"/> pixels from
-/// the press. A mouse hovers (enter and exit) with its left-button state; a finger hovers only while it touches.
+/// the press (at once when the pointer-down handler cleared <see cref="PointerEventData.UseDragThreshold"/>). A mouse hovers (enter and exit) with its left-button state; a finger hovers only while it touches.
 /// </remarks>
 public sealed class EventSystem : EngineSystem
 {
@@ -133,6 +133,7 @@ public sealed class EventSystem : EngineSystem
         tracker.Pressed = true;
         tracker.Dragging = false;
         data.IsDragging = false;
+        data.UseDragThreshold = true;
         data.PressPosition = data.Position;
         data.Delta = frameDelta;
         tracker.LastNotified = data.Position;
@@ -156,7 +157,7 @@ public sealed class EventSystem : EngineSystem
         PointerEventData data = tracker.Data;
         if (!tracker.Dragging)
         {
-            if (Vector2.DistanceSquared(position, data.PressPosition) < DragThreshold * DragThreshold)
+            if (data.UseDragThreshold && Vector2.DistanceSquared(position, data.PressPosition) < DragThreshold * DragThreshold)
             {
                 return;
             }

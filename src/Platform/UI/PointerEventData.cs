@@ -39,4 +39,8 @@ public sealed class PointerEventData
 
     /// <summary>True once the pointer moved past the drag threshold since the press.</summary>
     public bool IsDragging { get; internal set; }
+
+    /// <summary>Whether drags wait for the drag threshold; true at each press, and a pointer-down handler may clear it
+    /// so that its drags follow the pointer from the first movement (a slider's handle does).</summary>
+    public bool UseDragThreshold { get; set; } = true;
 }

@@ -107,6 +107,8 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
+        // A slider follows the finger from the first pixel; waiting for the drag threshold would make the handle stick.
+        eventData.UseDragThreshold = false;
         SetFromPointer(eventData);
     }
 

@@ -30,7 +30,7 @@ public sealed class WindowRunTests
     }
 
     // Window pixels (top-left origin) of the main menu at 1280x720.
-    private const int PlayX = 640, PlayY = 600, StatisticsX = 214, ShopX = 326, AchievementsX = 953, MenuButtonsY = 600;
+    private const int PlayX = 640, PlayY = 600, StatisticsX = 152, SettingsX = 260, ShopX = 368, AchievementsX = 963, MenuButtonsY = 600;
 
     // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
     // handed over to the menu well before this frame.
@@ -212,6 +212,21 @@ public sealed class WindowRunTests
         // The selected swatch is not bought, so the buy button stands gold and pressable.
         (double r, double g, double b) buy = image.Mean(850, 545, 40, 16);
         Assert.True(buy.r > 200 && buy.g > 140 && buy.b < 110, $"The buy button is not a gold buy button: {buy}.");
+    }
+
+    [WindowFact]
+    public void SettingsPanel_OpenedByTheMenusGear_ShowsTheCurrentLanguageHighlighted()
+    {
+        string path = ShotPath("settings-ru.png");
+
+        // The gear sits left of the play button; the Russian button is the right one of the language row.
+        RunGame(path, null, "--language", "ru-RU", "--click", $"{SettingsX},{MenuButtonsY}@{MenuFrame}", "--frames", $"{MenuFrame + 50}");
+
+        PngImage image = PngImage.Load(path);
+        static bool Teal((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G > 200 && c.B > 160;
+        int russian = CountPixels(image, 800, 240, 140, 40, Teal);
+        int english = CountPixels(image, 620, 240, 140, 40, Teal);
+        Assert.True(russian > 2000 && english < 100, $"The current language's button is not the highlighted one: {russian} teal pixels on it, {english} on the other.");
     }
 
     [WindowFact]

@@ -24,6 +24,7 @@ public class GameContentTests
             "Coins", "Buy", "Choose", "Selected", "Shop", "Head Colors", "Face", "Back", "Close",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
             "Crash Test", "Progress Not Saved",
+            "Settings", "Language", "Language en", "Language ru", "Sensitivity", "Volume",
             "Loading", "Restart", "Link Video Channel", "Link Community", "Link Photos", "Link Short Videos", "Link Privacy Policy",
         };
         return fixedTerms

@@ -98,7 +98,8 @@ public sealed class FightPictureTests
     [InlineData(0f, -12f)]
     public void TheMouseMoved_MovesTheSwordHandThatWayOnScreen(float dx, float dy)
     {
-        using var rig = new GameRig();
+        // At the highest look sensitivity, so that four frames move the hand far enough to measure.
+        using var rig = new GameRig(saved: store => store.Save("Sensitivity", 14));
         rig.PlayUntilFight();
         Transform target = rig.Parts.Player.RightHandTarget;
         Mouse mouse = rig.Engine.GetSystem<InputSystem>().Mouse;

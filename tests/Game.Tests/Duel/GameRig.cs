@@ -16,7 +16,7 @@ internal sealed class GameRig : IDisposable
 
     /// <param name="unwritableDataFolder">Puts the data folder under a regular file, where nobody (root included) can make it.</param>
     public GameRig(int seed = 12345, Action<ISaveStore>? saved = null, bool signIn = true, bool unwritableDataFolder = false,
-        Action<GameSceneParts>? addToScene = null)
+        Action<GameSceneParts>? addToScene = null, bool mobile = false)
     {
         _root = Directory.CreateTempSubdirectory("duel-game-").FullName;
         Host = new HeadlessHost(seed);
@@ -32,7 +32,7 @@ internal sealed class GameRig : IDisposable
         Engine.SetService<IGameServices>(Reports);
         Cloud = new RecordingCloudStore(Services.CloudStore);
         Engine.SetService<ICloudStore>(Cloud);
-        Engine.Application.IsMobilePlatform = false;
+        Engine.Application.IsMobilePlatform = mobile;
         Pointers = new HeadlessPointerSource();
         Engine.GetSystem<EventSystem>().PointerSource = Pointers;
         Engine.GetSystem<CanvasSystem>().ScreenSize = PanelStyle.ReferenceResolution;
@@ -119,6 +119,15 @@ internal sealed class GameRig : IDisposable
         Pointers.SetMouseButton(true);
         Host.Step();
         Pointers.SetMouseButton(false);
+        Host.Step();
+    }
+
+    /// <summary>Taps a control with a finger: down for one frame, lifted the next.</summary>
+    public void Tap(Component control, int finger = 1)
+    {
+        Pointers.Touch(finger, ((RectTransform)control.Transform).WorldBounds.Center);
+        Host.Step();
+        Pointers.Lift(finger);
         Host.Step();
     }
 

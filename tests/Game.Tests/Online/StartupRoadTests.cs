@@ -50,6 +50,9 @@ public sealed class StartupRoadTests
             // so the roads that keep the local file must hand it to the game scene unchanged.
             Assert.True(rig.Store.Save("ProductColorHeadPurchaseStateIvory", PurchaseState.Purchased));
             Assert.True(rig.Store.Save("ProductColorHeadUsedIvory", true));
+            // The game scene writes its volume and sensitivity as it loads: with the defaults saved already, the file stays as it was.
+            Assert.True(rig.Store.Save("Volume", 1f));
+            Assert.True(rig.Store.Save("Sensitivity", 5));
             byte[]? record = road switch
             {
                 Road.RecordPresent or Road.CloudOff or Road.FirstSyncFails => rig.SaveFile(500, 42),

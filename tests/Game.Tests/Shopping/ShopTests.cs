@@ -174,4 +174,21 @@ public sealed class ShopTests
 
         Assert.Equal("Монеты: 17" + Coin, rig.Parts.BalanceText.Text);
     }
+
+    [Fact]
+    public void FixedLabels_OfTheShopAndItsPages_FollowTheLanguage_EvenWhileTheShopIsParked()
+    {
+        using var rig = new ShopRig();
+        string Label(Platform.UI.Button button) => button.Transform.Find("Label")!.GameObject.GetComponent<Platform.UI.UIText>()!.Text;
+        string Text(Platform.Engine.GameObject root, string name) => root.Transform.Find(name)!.GameObject.GetComponent<Platform.UI.UIText>()!.Text;
+        Assert.Equal(("Shop", "Head colours", "Close", "Back"),
+            (Text(rig.Parts.Panel.GameObject, "Title"), Label(rig.Parts.MenuButtons[0]), Label(rig.Parts.CloseButton), Label(rig.Page.BackButton)));
+
+        rig.Game.Services.Localisation.CurrentLanguageCode = "ru";
+        rig.OpenPage();
+
+        Assert.Equal(("Магазин", "Цвет головы", "Закрыть", "Назад", "Цвет головы"),
+            (Text(rig.Parts.Panel.GameObject, "Title"), Label(rig.Parts.MenuButtons[0]), Label(rig.Parts.CloseButton), Label(rig.Page.BackButton),
+                Text(rig.Page.Root, "Heading")));
+    }
 }

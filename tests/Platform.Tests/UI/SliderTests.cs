@@ -124,4 +124,88 @@ public class SliderTests
         Assert.Equal(0.25f, handle.AnchorMin.X);
         Assert.Equal(325f, handle.Position.X, 3);
     }
+
+    [Fact]
+    public void SmallMovements_MoveTheValueAtOnce_WithoutTheDragThreshold()
+    {
+        using var ui = new UiHarness();
+        Slider slider = MakeSlider(ui, out List<float> events);
+
+        ui.TouchDown(1, 400f, 300f);
+        ui.TouchMove(1, 403f, 300f);
+        ui.TouchMove(1, 406f, 301f);
+        ui.TouchUp(1);
+
+        Assert.Equal(new[] { 0.5f, 0.51f, 0.52f }, events.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PressOnTheHandleOrTheTrack_WithMouseOrFinger_TakesTheValueUnderThePointer(bool mouse)
+    {
+        using var ui = new UiHarness();
+        Slider slider = MakeSlider(ui, out _);
+        RectTransform area = ui.AddRect("Handle Slide Area", slider, new Vector2(150f, 10f), new Vector2(300f, 20f));
+        Image handle = ui.Add<Image>("Handle", area, Vector2.Zero, Vector2.Zero);
+        // Spans the area's height and 20 units more, 40 wide.
+        handle.RectTransform.SetLayout(Vector2.Zero, Vector2.UnitY, new Vector2(0.5f, 0.5f), new Vector2(40f, 20f));
+        handle.RectTransform.AnchoredPosition = Vector2.Zero;
+        slider.HandleRect = handle.RectTransform;
+        slider.Value = 0.5f;
+
+        // On the handle (which stands taller than the track), then dragged to the right end and beyond.
+        Press(ui, mouse, new Vector2(405f, 315f));
+        Move(ui, mouse, new Vector2(475f, 330f));
+        Assert.Equal(0.75f, slider.Value, 3);
+        Move(ui, mouse, new Vector2(700f, 330f));
+        Assert.Equal(1f, slider.Value);
+        Release(ui, mouse);
+
+        // A click on the bare track, left of the handle.
+        Press(ui, mouse, new Vector2(280f, 300f));
+        Release(ui, mouse);
+        Assert.Equal(0.1f, slider.Value, 3);
+    }
+
+    private static void Press(UiHarness ui, bool mouse, Vector2 at)
+    {
+        if (mouse)
+        {
+            ui.Pointers.MoveMouse(at);
+            ui.Step();
+            ui.Pointers.SetMouseButton(true);
+            ui.Step();
+        }
+        else
+        {
+            ui.TouchDown(7, at.X, at.Y);
+        }
+    }
+
+    private static void Move(UiHarness ui, bool mouse, Vector2 to)
+    {
+        if (mouse)
+        {
+            ui.Pointers.MoveMouse(to);
+            ui.Step();
+        }
+        else
+        {
+            ui.TouchMove(7, to.X, to.Y);
+        }
+    }
+
+    private static void Release(UiHarness ui, bool mouse)
+    {
+        if (mouse)
+        {
+            ui.Pointers.SetMouseButton(false);
+            ui.Step();
+        }
+        else
+        {
+            ui.TouchUp(7);
+        }
+    }
 }
