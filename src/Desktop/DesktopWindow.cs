@@ -18,8 +18,15 @@ public sealed class DesktopWindow : IDisposable
     /// <param name="log">Where to say that a software renderer draws without multisampling.</param>
     public DesktopWindow(DesktopOptions options, Log? log = null)
     {
-        Open(options, options.Multisampling);
-        if (Multisampled && !options.MultisamplingForced && GlRenderer() is string renderer && IsSoftwareRenderer(renderer))
+        // Without a GPU render node Mesa can only draw in software: known before the context exists, so the window opens
+        // once. Elsewhere the renderer's own name decides, after the first opening.
+        bool software = !options.MultisamplingForced && NoGpuRenderNode();
+        Open(options, options.Multisampling && !software);
+        if (software)
+        {
+            log?.Info("Drawing without multisampling: no graphics card is available, so the renderer is a software one; --msaa turns it on.");
+        }
+        else if (Multisampled && !options.MultisamplingForced && GlRenderer() is string renderer && IsSoftwareRenderer(renderer))
         {
             // Multisampling costs a software renderer about two thirds of its frame; the window is opened again without it,
             // since the choice can only be made before the context exists.
@@ -108,6 +115,27 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
         }
         Multisampled = multisampling;
+    }
+
+    /// <summary>True on Linux when no GPU render node exists (or Mesa is told to draw in software), so OpenGL can only be a software renderer.</summary>
+    private static bool NoGpuRenderNode()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true")
+        {
+            return true;
+        }
+        try
+        {
+            return !Directory.Exists("/dev/dri") || !Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The current context's GL_RENDERER string, or null where OpenGL's library cannot be asked.</summary>

@@ -10,7 +10,7 @@ namespace Duel.Desktop.Rendering;
 internal sealed class FaceSizes
 {
     /// <summary>The pixel heights faces are built at, smallest first.</summary>
-    public static readonly int[] Ladder = { 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 112, 128, 160 };
+    public static readonly int[] Ladder = { 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 112, 128 };
 
     /// <summary>Frames running a missing size must be asked for before it is built.</summary>
     public const int StableFrames = 3;

@@ -18,6 +18,10 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     /// <summary>The pixel height of the face used for text in the world (drawn with mipmaps at any distance).</summary>
     public const int WorldPixelHeight = 72;
 
+    // Large screen faces are drawn within a step of the ladder of their size, where bilinear filtering is enough; their
+    // atlases are large, and mipmaps for them cost tens of milliseconds of the frame that first shows them.
+    private const int MipmappedScreenHeight = 64;
+
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -84,7 +88,7 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
         {
             if (_sizes[style].ShouldBuild(step, faces.Count > 0))
             {
-                face = Load(style, pixelHeight);
+                face = Load(style, pixelHeight, mipmaps: pixelHeight <= MipmappedScreenHeight);
                 faces[pixelHeight] = face;
             }
             else
@@ -101,7 +105,7 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     public FontFace WorldFace(bool bold)
     {
         int style = bold ? 1 : 0;
-        return _worldFaces[style] ??= Load(style, WorldPixelHeight);
+        return _worldFaces[style] ??= Load(style, WorldPixelHeight, mipmaps: true);
     }
 
     /// <inheritdoc/>
@@ -150,7 +154,7 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
         }
     }
 
-    private FontFace Load(int style, int pixelHeight)
+    private FontFace Load(int style, int pixelHeight, bool mipmaps)
     {
         Font font;
         // raylib warns about every accented capital that rises above the nominal height; the atlas holds them all the same.
@@ -163,9 +167,16 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
             throw new InvalidOperationException($"The UI font could not be rasterised at {pixelHeight} pixels.");
         }
         var face = new FontFace(font, _metrics[style], style == 1);
-        // Mipmaps keep text that is drawn smaller than its face (in the world, or when faces run out) smooth.
-        Raylib.GenTextureMipmaps(ref face.Texture);
-        Raylib.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            // Mipmaps keep text that is drawn smaller than its face (in the world, or a borrowed face) smooth.
+            Raylib.GenTextureMipmaps(ref face.Texture);
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+        }
         return face;
     }
 

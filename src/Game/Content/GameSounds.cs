@@ -32,6 +32,9 @@ public static class GameSounds
         {
             clips[sound.Name] = AudioClip.Create(sound.Name, sound.Samples, SoundClip.Channels, SoundClip.SampleRate);
         }
+        // Rendering in parallel leaves tens of megabytes of scratch buffers behind; give that memory back to the system
+        // once, instead of carrying it for the whole run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return clips;
     }
 }

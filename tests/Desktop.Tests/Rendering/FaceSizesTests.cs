@@ -10,7 +10,7 @@ public sealed class FaceSizesTests
     [InlineData(16.2f, 16)]   // within a quarter pixel: drawn one to one
     [InlineData(16.5f, 18)]   // between sizes: the next larger face
     [InlineData(97f, 112)]
-    [InlineData(400f, 160)]   // beyond the ladder: the largest face, scaled up
+    [InlineData(400f, 128)]   // beyond the ladder: the largest face, scaled up
     public void StepFor_PicksTheSmallestFaceAtLeastAsTall(float pixelHeight, int face) =>
         Assert.Equal(face, FaceSizes.Ladder[FaceSizes.StepFor(pixelHeight)]);
 
