@@ -184,9 +184,9 @@ public static class GameScene
         pause.gameManager = manager;
         pauseButton.OnClick.AddPersistentListener(pause.PauseEnable);
 
-        // Until the settings panel holds them, the restart and the outside links sit on the main menu.
+        // The restart and the outside links leave the game one way or another: they sit at the foot of the settings.
         Links links = LinksBuilder.BuildLinks(scene, T);
-        LinkButtons linkButtons = LinksBuilder.BuildButtons(menuParent, new Vector2(360f, 25f), links, pause, T);
+        LinkButtons linkButtons = LinksBuilder.BuildButtons(settings.LinkRow, settings.RestartSlot, links, pause);
 
         // Outside the loss panel, so the offer still resets its buttons after the panel has gone.
         var rematch = Root("RematchOffer").AddComponent<Rematch>();
@@ -204,9 +204,7 @@ public static class GameScene
         rematch.gameManager = manager;
         rematch.endPanel = endPanel;
 
-        Transform statisticsCard = statisticsPanel.CloseButton.Transform.Parent!;
-        GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, statisticsCard,
-            new Vector2(-ProgressPanels.StatisticsCardSize.X * 0.5f + 100f, ProgressPanels.StatisticsCardSize.Y * 0.5f - 40f), T);
+        GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, settings.CrashTestSlot);
 
         roots.ActivateAll();
 

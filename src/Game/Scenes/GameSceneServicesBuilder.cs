@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duel.Platform.Engine;
-using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -9,20 +8,16 @@ namespace Duel.Game;
 public static class GameSceneServicesBuilder
 {
     private const string CrashTestTerm = "Crash Test";
-    private static readonly Vector2 s_crashTestSize = new(150f, 44f);
+    private const float CrashTestFontSize = 24f;
 
     /// <summary>Builds the advert counter and wires each menu button to ask it for an advert, then reload the scene.</summary>
     /// <param name="scene">The game scene being built.</param>
     /// <param name="menuButtons">The result panels' menu buttons.</param>
-    /// <param name="crashTestParent">Where the crash-test button goes (a panel's card).</param>
-    /// <param name="crashTestCenter">The button's centre, measured from the parent's centre.</param>
-    /// <param name="translate">Term lookup in the current language.</param>
-    public static GameSceneServices Build(Scene scene, IReadOnlyList<Button> menuButtons, Transform crashTestParent, Vector2 crashTestCenter,
-        Func<string, string> translate)
+    /// <param name="crashTestSlot">The place the crash-test button fills.</param>
+    public static GameSceneServices Build(Scene scene, IReadOnlyList<Button> menuButtons, RectTransform crashTestSlot)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(menuButtons);
-        ArgumentNullException.ThrowIfNull(translate);
         GameObject holder = scene.CreateObject("AdvertisingManager");
         holder.SetActive(false);
         var adverts = holder.AddComponent<AdvertisingManager>();
@@ -44,17 +39,17 @@ public static class GameSceneServicesBuilder
             button.OnClick.AddPersistentListener(backToMenu);
         }
 
-        Button crashTest = BuildCrashTestButton(crashTestParent, crashTestCenter, translate(CrashTestTerm));
-        LocalisedText.Attach(crashTest.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!, CrashTestTerm);
+        Button crashTest = BuildCrashTestButton(crashTestSlot);
         holder.SetActive(true);
         return new GameSceneServices(adverts, crashTest);
     }
 
-    /// <summary>A small labelled button that throws the crash reporter's test exception when pressed.</summary>
-    public static Button BuildCrashTestButton(Transform parent, Vector2 center, string label)
+    /// <summary>A button, labelled in the current language, that fills its place and throws the crash reporter's test exception when pressed.</summary>
+    public static Button BuildCrashTestButton(RectTransform slot)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        Button button = GameScene.LabelButton("CrashTestButton", parent, center, s_crashTestSize, label, 20f, PanelStyle.ButtonFace, PanelStyle.TextMain);
+        ArgumentNullException.ThrowIfNull(slot);
+        Button button = GameScene.LabelButton("CrashTestButton", slot, Vector2.Zero, slot.SizeDelta, "", CrashTestFontSize, PanelStyle.ButtonFace,
+            PanelStyle.TextMain, CrashTestTerm);
         CrashReportTester tester = button.GameObject.AddComponent<CrashReportTester>();
         button.OnClick.AddPersistentListener(tester.Crash);
         return button;

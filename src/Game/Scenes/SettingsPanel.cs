@@ -7,25 +7,34 @@ using Duel.Platform.UI;
 
 namespace Duel.Game;
 
-/// <summary>Builds the settings panel of the game scene: language buttons, look sensitivity, volume, and a row for further buttons.</summary>
+/// <summary>Builds the settings panel of the game scene: language buttons, look sensitivity, volume, and at its foot the places for
+/// the outside links, the restart and the crash test.</summary>
 /// <remarks>
-/// Laid out for the 1280 x 720 canvas of <see cref="PanelStyle.ReferenceResolution"/>. The panel starts closed; the
+/// Laid out for the 1280 x 720 canvas of <see cref="PanelStyle.ReferenceResolution"/>, which every window shape shows whole, so the
+/// card fits any window as long as it fits that canvas. The panel starts closed; the
 /// sensitivity and volume settings sit on an object beside it that is active when the scene loads, so the saved values
 /// apply before the panel ever opens. Every label follows the current language.
 /// </remarks>
 public static class SettingsPanel
 {
-    /// <summary>The size of the settings card.</summary>
-    public static readonly Vector2 CardSize = new(700f, 500f);
+    /// <summary>The size of the settings card: with its shadow, it keeps clear of the canvas's top and bottom edges.</summary>
+    public static readonly Vector2 CardSize = new(840f, 640f);
 
-    /// <summary>The size of the row at the foot of the card that further buttons go in.</summary>
-    public static readonly Vector2 ButtonRowSize = new(620f, 84f);
+    /// <summary>The size of the row of outside-link tiles near the foot of the card.</summary>
+    /// <remarks>Five tiles with their gaps are each wide enough for the longest link label, Latin or Cyrillic, at full size.</remarks>
+    public static readonly Vector2 LinkRowSize = new(780f, 104f);
 
-    private const float LabelX = -190f;
+    /// <summary>The size of each of the two buttons of the card's last row: the restart and the crash test.</summary>
+    public static readonly Vector2 ActionButtonSize = new(300f, 60f);
+
+    private const float ActionButtonGap = 40f;
+
+    // The rows keep to the width of the link row below them, labels at its left edge, controls out to its right edge.
+    private const float LabelX = -260f;
     private const float LabelWidth = 260f;
-    private const float ControlLeft = -30f;
-    private const float ControlRight = 310f;
-    private const float SliderWidth = 240f;
+    private const float ControlLeft = -60f;
+    private const float ControlRight = 390f;
+    private const float SliderWidth = 300f;
     private const float RowFontSize = 26f;
     private static readonly Color s_darkText = PanelStyle.Rgb(0x14, 0x19, 0x26);
     private static readonly Color s_track = PanelStyle.Rgb(0x3A, 0x47, 0x66);
@@ -64,7 +73,14 @@ public static class SettingsPanel
         (Slider sensitivitySlider, UIText sensitivityValue) = SliderRow(content, "Sensitivity", languageY - 90f, 1f, 14f, wholeNumbers: true);
         (Slider volumeSlider, UIText volumeValue) = SliderRow(content, "Volume", languageY - 180f, 0f, 1f, wholeNumbers: false);
 
-        RectTransform buttonRow = PanelStyle.CreateRect("ButtonRow", content, new Vector2(0f, -top + 30f + ButtonRowSize.Y * 0.5f), ButtonRowSize);
+        // The settings proper end here; what follows leaves the panel (a page, a restart, a crash).
+        var divider = new Vector2(LinkRowSize.X, 2f);
+        PanelStyle.CreateImage("Divider", content, new Vector2(0f, languageY - 232f), divider, s_track).IsPointerTarget = false;
+        RectTransform linkRow = PanelStyle.CreateRect("LinkRow", content, new Vector2(0f, languageY - 310f), LinkRowSize);
+        float actionY = -top + 44f + ActionButtonSize.Y * 0.5f;
+        float actionX = (ActionButtonSize.X + ActionButtonGap) * 0.5f;
+        RectTransform restartSlot = PanelStyle.CreateRect("RestartSlot", content, new Vector2(-actionX, actionY), ActionButtonSize);
+        RectTransform crashTestSlot = PanelStyle.CreateRect("CrashTestSlot", content, new Vector2(actionX, actionY), ActionButtonSize);
 
         Button close = PanelStyle.CreateCloseButton(content, new Vector2(card.X * 0.5f - 40f, top - 40f), 56f);
 
@@ -82,7 +98,7 @@ public static class SettingsPanel
 
         holder.GameObject.SetActive(true);
         return new SettingsPanelParts(panel, root.GameObject, languageButtons, sensitivity, sensitivitySlider, sensitivityValue,
-            volume, volumeSlider, volumeValue, buttonRow, close);
+            volume, volumeSlider, volumeValue, linkRow, restartSlot, crashTestSlot, close);
     }
 
     /// <summary>Builds a square gear button that opens the settings panel.</summary>

@@ -13,7 +13,9 @@ namespace Duel.Game;
 /// <param name="Volume">The volume setting, on an object that is active when the scene loads.</param>
 /// <param name="VolumeSlider">The volume slider, 0 to 1.</param>
 /// <param name="VolumeValue">The text that shows the volume as a percentage.</param>
-/// <param name="ButtonRow">An empty row at the foot of the card for buttons that belong with the settings; children are centred on it.</param>
+/// <param name="LinkRow">The row near the foot of the card that the outside-link tiles are laid across.</param>
+/// <param name="RestartSlot">The place of the restart button, left in the card's last row; the button fills it.</param>
+/// <param name="CrashTestSlot">The place of the crash-test button, right in the card's last row; the button fills it.</param>
 /// <param name="CloseButton">The panel's close button, already one of its close buttons.</param>
 public sealed record SettingsPanelParts(
     OpenClosePanel Panel,
@@ -25,5 +27,7 @@ public sealed record SettingsPanelParts(
     SetVolume Volume,
     Slider VolumeSlider,
     UIText VolumeValue,
-    RectTransform ButtonRow,
+    RectTransform LinkRow,
+    RectTransform RestartSlot,
+    RectTransform CrashTestSlot,
     Button CloseButton);

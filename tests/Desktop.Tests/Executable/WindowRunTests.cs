@@ -224,8 +224,8 @@ public sealed class WindowRunTests
 
         PngImage image = PngImage.Load(path);
         static bool Teal((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G > 200 && c.B > 160;
-        int russian = CountPixels(image, 800, 240, 140, 40, Teal);
-        int english = CountPixels(image, 620, 240, 140, 40, Teal);
+        int russian = CountPixels(image, 850, 160, 140, 40, Teal);
+        int english = CountPixels(image, 620, 160, 140, 40, Teal);
         Assert.True(russian > 2000 && english < 100, $"The current language's button is not the highlighted one: {russian} teal pixels on it, {english} on the other.");
     }
 

@@ -50,17 +50,20 @@ public sealed class CrashReportTests
     }
 
     [Fact]
-    public void CrashTestButton_OnTheStatisticsPanel_ReachesTheReporterAsAFatalReport_AndTheFrameGoesOn()
+    public void CrashTestButton_OnTheSettingsPanel_ReachesTheReporterAsAFatalReport_AndTheFrameGoesOn()
     {
         using StartupRig rig = RigFor(CrashReportsBehaviour.Available);
         rig.RunUntilGameLoads();
         GameSceneParts game = rig.Game!;
-        Assert.Same(game.StatisticsPanel.Root.Transform.Find("Content"), game.Services.CrashTestButton.Transform.Parent);
-        Assert.Equal(rig.T("Crash Test"), game.Services.CrashTestButton.GetComponentInChildren<Platform.UI.UIText>(includeInactive: true)!.Text);
+        rig.Engine.Dispatcher.Post(game.SettingsButton.OnClick.Invoke);
+        rig.Step(30);
+        Platform.UI.Button crashTest = game.Settings.CrashTestSlot.Find("CrashTestButton")!.GameObject.GetComponent<Platform.UI.Button>()!;
+        Assert.True(crashTest.GameObject.ActiveInHierarchy && crashTest.IsInteractable());
+        Assert.Equal(rig.T("Crash Test"), crashTest.GetComponentInChildren<Platform.UI.UIText>()!.Text);
         double before = rig.Engine.Time.TimeAsDouble;
 
         // As a player's click does, the press runs inside a frame: its exception is that frame's, not the test's.
-        rig.Engine.Dispatcher.Post(game.Services.CrashTestButton.OnClick.Invoke);
+        rig.Engine.Dispatcher.Post(crashTest.OnClick.Invoke);
         rig.Step(2);
 
         string report = Assert.Single(rig.Services.CrashReporter.WrittenReports);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Duel.Game.Tests.Duel;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
@@ -19,7 +18,8 @@ public sealed class LinksTests
     public void LinkButton_HandsItsConfiguredAddressToThePlatform_AndNothingElse(string button, string url, string term)
     {
         using var rig = new GameRig(signIn: false);
-        Button link = rig.Parts.LinkButtons.Root.Find(button)!.GameObject.GetComponent<Button>()!;
+        OpenSettings(rig, rig.Parts.SettingsButton);
+        Button link = rig.Parts.Settings.LinkRow.Find(button)!.GameObject.GetComponent<Button>()!;
         Assert.Equal(rig.T(term), link.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!.Text);
 
         rig.Click(link);
@@ -40,9 +40,11 @@ public sealed class LinksTests
         Canvas loading = old.Links.canvasLoading;
         Assert.False(loading.Enabled);
         Assert.Equal(rig.T("Loading"), loading.GetComponentInChildren<UIText>()!.Text);
-        Assert.Equal(rig.T("Restart"), old.LinkButtons.Restart.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!.Text);
+        OpenSettings(rig, old.SettingsButton);
+        Button restart = RestartOnSettings(old);
+        Assert.Equal(rig.T("Restart"), restart.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!.Text);
 
-        rig.Click(old.LinkButtons.Restart);
+        rig.Click(restart);
 
         // The click's frame ends with the loading screen drawn over everything; the load waits for the next frame.
         Assert.True(loading.Enabled);
@@ -98,18 +100,18 @@ public sealed class LinksTests
     }
 
     [Fact]
-    public void RestartButtonOnThePausePanel_ResumesFirst_SoTheFreshGameRuns_WithAFreeCursor()
+    public void RestartButtonOnTheSettingsOpenedFromThePausePanel_ResumesFirst_SoTheFreshGameRuns_WithAFreeCursor()
     {
-        LinkButtons? onPanel = null;
-        using var rig = new GameRig(signIn: false,
-            addToScene: parts => onPanel = LinksBuilder.BuildButtons(parts.PausePanel.content, Vector2.Zero, parts.Links, parts.Pause, term => term));
+        using var rig = new GameRig(signIn: false);
         rig.PlayUntilFight();
         rig.Press(Key.Escape);
         rig.StepSeconds(0.3);
         Assert.True(Pause.IsPaused);
         Assert.True(rig.Engine.Application.CursorVisible);
+        OpenSettings(rig, rig.Parts.PauseSettingsButton);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
 
-        rig.Click(onPanel!.Restart);
+        rig.Click(RestartOnSettings(rig.Parts));
 
         Assert.False(Pause.IsPaused);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
@@ -131,4 +133,15 @@ public sealed class LinksTests
         Assert.Same(clock, GlobalClock.Instance);
         Assert.Empty(rig.Host.Errors);
     }
+
+    /// <summary>Opens the settings panel with one of its gear buttons, as a player does, and waits until it stands open.</summary>
+    private static void OpenSettings(GameRig rig, Button gear)
+    {
+        rig.Click(gear);
+        rig.Step(30);
+        Assert.True(rig.Parts.Settings.Root.ActiveInHierarchy);
+    }
+
+    private static Button RestartOnSettings(GameSceneParts parts) =>
+        parts.Settings.RestartSlot.Find("RestartButton")!.GameObject.GetComponent<Button>()!;
 }

@@ -69,6 +69,65 @@ public sealed class WindowShapeTests
         Assert.All(Drawn(menu), d => Assert.True(d.Bounds.YMax <= 0f, $"'{d.Name}' still shows at {d.Bounds}."));
     }
 
+    /// <summary>The restart, the five outside links and the crash test: they belong on the settings panel and nowhere else.</summary>
+    private static Button[] LeavingButtons(GameSceneParts parts)
+    {
+        LinkButtons l = parts.LinkButtons;
+        return new[] { l.Restart, l.Video, l.Community, l.Photos, l.Shorts, l.Privacy, parts.Services.CrashTestButton };
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheSettingsPanel_FromTheMenuAndFromThePausePanel_FitsTheWindow_WithEveryControlApartOnItsCard(int width, int height)
+    {
+        using var rig = AtSize(width, height);
+        GameSceneParts p = rig.Parts;
+        Assert.All(LeavingButtons(p), b =>
+        {
+            Assert.False(b.Transform.IsChildOf(p.MenuParent), $"'{b.Name}' is still on the main menu.");
+            Assert.False(b.Transform.IsChildOf(p.StatisticsPanel.Root.Transform), $"'{b.Name}' is still on the statistics panel.");
+        });
+
+        rig.Click(p.SettingsButton);
+        rig.Step(30);
+        AssertSettingsLaidOut(p, width, height);
+        rig.Click(p.Settings.CloseButton);
+        rig.Step(30);
+
+        rig.PlayUntilFight();
+        rig.Click(p.PauseButton);
+        rig.Step(30);
+        rig.Click(p.PauseSettingsButton);
+        rig.Step(30);
+        AssertSettingsLaidOut(p, width, height);
+    }
+
+    private static void AssertSettingsLaidOut(GameSceneParts p, int width, int height)
+    {
+        GameObject root = p.Settings.Root;
+        Assert.True(root.ActiveInHierarchy);
+        AssertInside(root, width, height);
+        Rect card = ((RectTransform)root.Transform.Find("Content")!).WorldBounds;
+        List<Selectable> controls = root.GetComponentsInChildren<Selectable>();
+        Assert.All(LeavingButtons(p), b => Assert.Contains(b, controls));
+        for (int i = 0; i < controls.Count; i++)
+        {
+            Rect a = ((RectTransform)controls[i].Transform).WorldBounds;
+            Assert.True(a.XMin >= card.XMin && a.XMax <= card.XMax && a.YMin >= card.YMin && a.YMax <= card.YMax,
+                $"'{controls[i].Name}' at {a} runs off the settings card {card}.");
+            for (int j = i + 1; j < controls.Count; j++)
+            {
+                Assert.False(Overlap(a, ((RectTransform)controls[j].Transform).WorldBounds), $"'{controls[i].Name}' overlaps '{controls[j].Name}'.");
+            }
+            if (controls[i].Transform.Find("Label") is RectTransform label)
+            {
+                Rect l = label.WorldBounds;
+                Assert.True(l.XMin >= a.XMin && l.XMax <= a.XMax && l.YMin >= a.YMin && l.YMax <= a.YMax,
+                    $"The label of '{controls[i].Name}' at {l} runs out of its button at {a}.");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void TheLossPanel_AndItsTitle_FitTheWindow_WhereTheirCardRises(int width, int height)
