@@ -105,10 +105,15 @@ internal static class BenchMode
 
     private static bool PressPlay(DesktopHost host) => Press(host, "PlayButton");
 
-    /// <summary>Opens the face page and returns the face it paints, or null when the page was not found.</summary>
+    /// <summary>Opens the shop's face page and returns the face it paints, or null when the page was not found.</summary>
     private static Duel.Platform.Graphics.Texture2D? OpenFacePage(DesktopHost host)
     {
-        if (!Press(host, "FaceButton"))
+        if (!Press(host, "ShopButton"))
+        {
+            return null;
+        }
+        StepFor(host, 0.5);
+        if (!Press(host, "Entry.Face"))
         {
             return null;
         }
@@ -119,6 +124,7 @@ internal static class BenchMode
     private static void CloseFacePage(DesktopHost host)
     {
         Press(host, "BackButton", parent: "FacePage");
+        Press(host, "CloseButton", parent: "ShopMenu");
         StepFor(host, 0.5);
     }
 

@@ -26,19 +26,18 @@ public static class FaceBuilder
     private static readonly Vector2 s_buttonSize = new(190f, 64f);
     private static readonly Vector2 s_backSize = new(240f, 64f);
 
-    /// <summary>Builds the face, its painter and its page.</summary>
-    /// <param name="canvas">The root canvas the page is drawn on; its local scale is its scale factor.</param>
-    /// <param name="pageParent">Where the page goes: a panel 500 x 720 canvas units.</param>
-    /// <param name="menu">The menu that the page replaces while it is open, and that its back button shows again.</param>
-    /// <param name="player">The player's mannequin, whose head shows the face.</param>
+    /// <summary>Builds the face, its painter and its page in the shop.</summary>
+    /// <param name="context">Where the page goes: the shop's panel, whose menu the page replaces while it is open and its
+    /// back button shows again; the canvas, whose local scale is its scale factor; the player's mannequin.</param>
     /// <param name="click">The click sound of the page's buttons.</param>
-    public static FacePageParts Build(RectTransform canvas, Transform pageParent, GameObject menu, Mannequin player, SoundEffectUI click)
+    public static FacePageParts Build(ShopPageContext context, SoundEffectUI click)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(pageParent);
-        ArgumentNullException.ThrowIfNull(menu);
-        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(click);
+        RectTransform canvas = context.Canvas;
+        Transform pageParent = context.Panel;
+        GameObject menu = context.ShopMenu;
+        Mannequin player = context.Player;
         Scene scene = canvas.GameObject.Scene;
 
         Texture2D face = FaceTextures.CreateFace();
@@ -47,7 +46,7 @@ public static class FaceBuilder
 
         RectTransform page = PanelStyle.CreateStretched("FacePage", pageParent);
         page.GameObject.SetActive(false);
-        UIText heading = GameScene.Text("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), "", 30f, PanelStyle.TextMain);
+        UIText heading = PanelStyle.CreateText("Heading", page, new Vector2(0f, 160f), new Vector2(440f, 44f), "", 30f, PanelStyle.TextMain);
         heading.Alignment = TextAlignment.Center;
         heading.WordWrap = false;
         LocalisedText.Attach(heading, "Face");
@@ -125,7 +124,7 @@ public static class FaceBuilder
 
     private static Button PageButton(string name, Transform page, Vector2 center, Vector2 size, string term, SoundEffectUI click)
     {
-        Button button = GameScene.LabelButton(name, page, center, size, "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, term);
+        Button button = PanelStyle.CreateLabelButton(name, page, center, size, "", 30f, PanelStyle.ButtonFace, PanelStyle.TextMain, term);
         button.OnClick.AddPersistentListener(click.Play);
         return button;
     }

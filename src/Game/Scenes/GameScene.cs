@@ -21,9 +21,6 @@ public static class GameScene
     private const float ResultCardY = -150f;
     private const float DeathCardRise = 60f;
 
-    // Room kept between a button's edge and its label; a longer label shrinks to what is left.
-    private const float LabelPadding = 18f;
-
     // Room kept between a title band's edge and its title.
     private const float TitlePadding = 30f;
 
@@ -31,7 +28,6 @@ public static class GameScene
     private static readonly Color s_declined = PanelStyle.Rgb(0xE8, 0x4A, 0x4A);
     private static readonly Color s_title = PanelStyle.Accent;
     private static readonly Color s_notice = PanelStyle.Rgb(0xFF, 0x9A, 0x7A);
-    private static readonly Color s_buttonText = PanelStyle.Rgb(0x14, 0x19, 0x26);
     private static readonly Vector2 s_menuTitleBand = new(560f, 130f);
     private static readonly Vector2 s_resultTitleBand = new(620f, 140f);
 
@@ -89,7 +85,9 @@ public static class GameScene
         title.WordWrap = false;
         LocalisedText.Attach(title, "Game Title");
         Button play = PrimaryButton("PlayButton", menuParent, new Vector2(0f, -240f), new Vector2(400f, 112f), "", 56f, "Play");
-        SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(370f, -240f));
+        // The button band: statistics, settings and shop left of play, the two online views right of it, each group
+        // centred in its side of the band.
+        SocialMenuButtons social = ProgressPanels.BuildSocialMenuButtons(menuParent, new Vector2(380f, -240f));
         (GameObject saveNotice, UIText saveNoticeText) = BuildSaveFailureNotice(menuParent);
 
         EndPanel endPanel = BuildEndPanel(canvas);
@@ -122,8 +120,8 @@ public static class GameScene
         deathMenuTween.Ease = Ease.OutCubic;
 
         StatisticsPanelParts statisticsPanel = ProgressPanels.BuildStatisticsPanel(canvas, uiSound, panelOpen, panelClose);
-        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-426f, -240f), statisticsPanel.Panel);
-        (FacePageParts face, Button faceButton, _) = FacePanelBuilder.Build(canvas, menuParent, new Vector2(-426f, -124f), player, click);
+        Button statisticsButton = ProgressPanels.BuildStatisticsButton(menuParent, new Vector2(-488f, -240f), statisticsPanel.Panel);
+        ShopParts shop = ShopBuilder.Build(canvas, menuParent, new Vector2(-272f, -240f), player, click);
         // A modal panel lies over everything it covers.
         statisticsPanel.Panel.Transform.SetAsLastSibling();
 
@@ -144,7 +142,7 @@ public static class GameScene
         RectTransform settingsRoot = (RectTransform)Root("SettingsCanvas", rect: true).Transform;
         RootCanvas(settingsRoot, 30);
         SettingsPanelParts settings = SettingsPanel.Build(settingsRoot, uiSound, panelOpen, panelClose, player.Controller);
-        Button settingsButton = SettingsPanel.BuildSettingsButton(menuParent, new Vector2(-314f, -240f), ProgressPanels.MenuButtonSize, settings.Panel);
+        Button settingsButton = SettingsPanel.BuildSettingsButton(menuParent, new Vector2(-380f, -240f), ProgressPanels.MenuButtonSize, settings.Panel);
         Button pauseSettingsButton = SettingsPanel.BuildSettingsButton(pausePanel.content, new Vector2(-220f, 120f), 56f, settings.Panel);
         Root("LanguageManager").AddComponent<LanguageManager>();
         Root("RestrictFPS").AddComponent<RestrictFPS>();
@@ -209,7 +207,7 @@ public static class GameScene
 
         GameSceneServices services = GameSceneServicesBuilder.Build(scene, new[] { winMenu, drawMenu, deathMenu }, settings.CrashTestSlot);
 
-        UIBehaviours behaviours = UIBehavioursBuilder.Build(canvas, play, click, new[] { winMenu, drawMenu, deathMenu, rematchButton }, clocks.SignText,
+        UIBehaviours behaviours = UIBehavioursBuilder.Build(canvas, play, click, new[] { winMenu, drawMenu, deathMenu, rematchButton, shop.CloseButton }.Concat(shop.MenuButtons), clocks.SignText,
             battleMusic, controls);
 
         roots.ActivateAll();
@@ -232,6 +230,7 @@ public static class GameScene
             PlayButton = play,
             StatisticsPanel = statisticsPanel,
             StatisticsButton = statisticsButton,
+            Shop = shop,
             SocialButtons = social,
             PauseButtonCanvas = pauseButtonCanvas,
             PauseButton = pauseButton,
@@ -267,8 +266,6 @@ public static class GameScene
             DeathMusic = deathMusic,
             UISound = uiSound,
             Services = services,
-            Face = face,
-            FaceButton = faceButton,
             UIBehaviours = behaviours,
         };
     }
@@ -310,8 +307,8 @@ public static class GameScene
         // stays above the clock board.
         PanelStyle.CreateImage("TitleBand", menu, new Vector2(0f, 280f), s_menuTitleBand, PanelStyle.Card.WithAlpha(0.78f),
             PanelStyle.RoundedRect(s_menuTitleBand, PanelStyle.CardRadius)).IsPointerTarget = false;
-        PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1000f, 150f), PanelStyle.Card.WithAlpha(0.78f),
-            PanelStyle.RoundedRect(new Vector2(1000f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
+        PanelStyle.CreateImage("ButtonBand", menu, new Vector2(0f, -240f), new Vector2(1120f, 150f), PanelStyle.Card.WithAlpha(0.78f),
+            PanelStyle.RoundedRect(new Vector2(1120f, 150f), PanelStyle.CardRadius)).IsPointerTarget = false;
         return menu;
     }
 
@@ -370,19 +367,12 @@ public static class GameScene
         return text;
     }
 
-    internal static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color)
-    {
-        UIText text = PanelStyle.CreateRect(name, parent, center, size).GameObject.AddComponent<UIText>();
-        text.Text = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.IsPointerTarget = false;
-        return text;
-    }
+    internal static UIText Text(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, Color color) =>
+        PanelStyle.CreateText(name, parent, center, size, value, fontSize, color);
 
     /// <summary>A gold button with a dark label: the one thing to press on its screen.</summary>
     private static Button PrimaryButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, string? term = null) =>
-        LabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, s_buttonText, term);
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, PanelStyle.Accent, PanelStyle.TextOnAccent, term);
 
     /// <summary>A button of the palette with a light label in the current language.</summary>
     private static Button SecondaryButton(string name, Transform parent, Vector2 center, Vector2 size, string term) =>
@@ -390,23 +380,8 @@ public static class GameScene
 
     /// <summary>A button with a label: a fixed term that follows the language, or, without one, a text that game code writes.</summary>
     internal static Button LabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor,
-        string? term = null)
-    {
-        Image image = PanelStyle.CreateImage(name, parent, center, size, face, PanelStyle.RoundedRect(size, PanelStyle.ButtonRadius));
-        Button button = image.GameObject.AddComponent<Button>();
-        button.Colors = PanelStyle.ButtonTints;
-        button.TargetGraphic = image;
-        // The label's box is narrower than the button, so the longest wording ("Реванш недоступен") shrinks to fit with
-        // room to spare instead of running edge to edge.
-        UIText text = Text("Label", image.Transform, Vector2.Zero, size - new Vector2(2f * LabelPadding, 0f), label, fontSize, textColor);
-        text.Alignment = TextAlignment.Center;
-        text.WordWrap = false;
-        if (term is not null)
-        {
-            LocalisedText.Attach(text, term);
-        }
-        return button;
-    }
+        string? term = null) =>
+        PanelStyle.CreateLabelButton(name, parent, center, size, label, fontSize, face, textColor, term);
 
     /// <summary>A square button in the top-right corner with the two bars of a pause sign.</summary>
     private static Button PauseButton(RectTransform canvas)

@@ -42,6 +42,9 @@ public sealed class GameSceneParts
     /// <summary>The lifetime record.</summary>
     public required Statistics Statistics { get; init; }
 
+    /// <summary>The shop: its menu button, panel, pages and camera.</summary>
+    public required ShopParts Shop { get; init; }
+
     /// <summary>The wide view shown while the menu is up.</summary>
     public required VirtualCamera MenuCamera { get; init; }
 
@@ -162,11 +165,8 @@ public sealed class GameSceneParts
     /// <summary>The online services' parts: the advert counter and the crash-test button.</summary>
     public required GameSceneServices Services { get; init; }
 
-    /// <summary>Face painting: the painter, its page and the face on the player's head.</summary>
-    public required FacePageParts Face { get; init; }
-
-    /// <summary>The main menu's button that opens the face page.</summary>
-    public required Button FaceButton { get; init; }
+    /// <summary>Face painting: the painter, its page in the shop and the face on the player's head.</summary>
+    public FacePageParts Face => Shop.Face;
 
     /// <summary>The small interface behaviours: clicks, the play button's pulse, the flashing text, the controls hint.</summary>
     public required UIBehaviours UIBehaviours { get; init; }

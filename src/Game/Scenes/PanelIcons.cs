@@ -9,6 +9,7 @@ public static class PanelIcons
     private static readonly Lazy<Sprite> s_statistics = new(() => SpriteRaster.Fill("Icon_Statistics", InStatistics));
     private static readonly Lazy<Sprite> s_achievements = new(() => SpriteRaster.Fill("Icon_Achievements", InTrophy));
     private static readonly Lazy<Sprite> s_leaderboards = new(() => SpriteRaster.Fill("Icon_Leaderboards", InPodium));
+    private static readonly Lazy<Sprite> s_shop = new(() => SpriteRaster.Fill("Icon_Shop", InBag));
     private static readonly Lazy<Sprite> s_settings = new(() => SpriteRaster.Fill("Icon_Settings", InGear));
 
     /// <summary>Three rising bars: the lifetime statistics.</summary>
@@ -19,6 +20,9 @@ public static class PanelIcons
 
     /// <summary>A podium under a star: the leaderboards view.</summary>
     public static Sprite Leaderboards => s_leaderboards.Value;
+
+    /// <summary>A shopping bag: the shop.</summary>
+    public static Sprite Shop => s_shop.Value;
 
     /// <summary>A gear wheel: the settings.</summary>
     public static Sprite Settings => s_settings.Value;
@@ -46,6 +50,16 @@ public static class PanelIcons
         || InRoundedBox(p, new Vector2(-0.28f, -0.84f), new Vector2(0.28f, 0.30f), 0.06f)
         || InRoundedBox(p, new Vector2(0.34f, -0.84f), new Vector2(0.90f, -0.30f), 0.06f)
         || InStar(p, new Vector2(0f, 0.64f), 0.28f, 0.12f);
+
+    private static bool InBag(Vector2 p)
+    {
+        bool body = InRoundedBox(p, new Vector2(-0.74f, -0.86f), new Vector2(0.74f, 0.34f), 0.14f);
+        float handle = Vector2.Distance(p, new Vector2(0f, 0.34f));
+        bool strap = p.Y > 0.30f && handle is > 0.28f and < 0.42f;
+        // Two punched holes where the strap meets the bag.
+        bool holes = Vector2.Distance(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.35f, 0.12f)) < 0.08f;
+        return (body && !holes) || strap;
+    }
 
     // Eight square-ish teeth round a ring with a hole in the middle.
     private static bool InGear(Vector2 p)

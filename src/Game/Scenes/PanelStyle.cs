@@ -4,6 +4,7 @@ using Duel.Game.Content;
 using Duel.Platform.Audio;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
+using Duel.Platform.Localisation;
 using Duel.Platform.UI;
 
 namespace Duel.Game;
@@ -39,6 +40,9 @@ public static class PanelStyle
     /// <summary>Icons and accents: the gold of the coin.</summary>
     public static readonly Color Accent = Rgb(0xF2, 0xB6, 0x32);
 
+    /// <summary>The dark label of a gold button.</summary>
+    public static readonly Color TextOnAccent = Rgb(0x14, 0x19, 0x26);
+
     /// <summary>Body text.</summary>
     public static readonly Color TextMain = Rgb(0xEC, 0xEF, 0xF6);
 
@@ -60,6 +64,9 @@ public static class PanelStyle
 
     /// <summary>How far a card's shadow spreads beyond it.</summary>
     public const float ShadowSpread = 24f;
+
+    // Room kept between a button's edge and its label; a longer label shrinks to what is left.
+    private const float LabelPadding = 18f;
 
     private const float ShapeScale = 0.5f;
     private const float ShadowScale = 0.25f;
@@ -141,14 +148,40 @@ public static class PanelStyle
         return text;
     }
 
+    /// <summary>Makes a rounded button with a one-line label centred on it, the label's object named "Label".</summary>
+    /// <remarks>With a term, the label shows it in the current language and follows its changes; without one, game code writes the label.</remarks>
+    public static Button CreateLabelButton(string name, Transform parent, Vector2 center, Vector2 size, string label, float fontSize, Color face, Color textColor,
+        string? term = null)
+    {
+        Image image = CreateImage(name, parent, center, size, face, RoundedRect(size, ButtonRadius));
+        Button button = AddButton(image);
+        // The label's box is narrower than the button, so the longest wording ("Реванш недоступен") shrinks to fit with
+        // room to spare instead of running edge to edge.
+        UIText text = CreateText("Label", image.Transform, Vector2.Zero, size - new Vector2(2f * LabelPadding, 0f), label, fontSize, textColor);
+        text.Alignment = TextAlignment.Center;
+        text.WordWrap = false;
+        if (term is not null)
+        {
+            LocalisedText.Attach(text, term);
+        }
+        return button;
+    }
+
+    /// <summary>Makes an image pressable: a button on its object that tints it.</summary>
+    public static Button AddButton(Image face)
+    {
+        Button button = face.GameObject.AddComponent<Button>();
+        button.Colors = ButtonTints;
+        button.TargetGraphic = face;
+        return button;
+    }
+
     /// <summary>Makes a square button of the palette with an icon in its middle.</summary>
     public static Button CreateIconButton(string name, Transform parent, Vector2 center, float size, Sprite icon)
     {
         var extent = new Vector2(size, size);
         Image face = CreateImage(name, parent, center, extent, ButtonFace, RoundedRect(extent, ButtonRadius));
-        Button button = face.GameObject.AddComponent<Button>();
-        button.Colors = ButtonTints;
-        button.TargetGraphic = face;
+        Button button = AddButton(face);
         float iconSize = MathF.Round(size * 0.6f);
         CreateImage("Icon", face.Transform, Vector2.Zero, new Vector2(iconSize, iconSize), Accent, icon);
         return button;
@@ -159,9 +192,7 @@ public static class PanelStyle
     {
         SpriteSet sprites = GameSprites.Default;
         Image face = CreateImage("Close", parent, center, new Vector2(size, size), CloseFace, sprites.Get(GameSprites.Circle));
-        Button button = face.GameObject.AddComponent<Button>();
-        button.Colors = ButtonTints;
-        button.TargetGraphic = face;
+        Button button = AddButton(face);
         float crossSize = MathF.Round(size * 0.5f);
         CreateImage("Cross", face.Transform, Vector2.Zero, new Vector2(crossSize, crossSize), TextMain, sprites.Get(GameSprites.Declined));
         return button;

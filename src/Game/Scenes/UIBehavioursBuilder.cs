@@ -90,7 +90,7 @@ public static class UIBehavioursBuilder
 
     private static UIText HintLine(Image band, string name, string term)
     {
-        UIText line = GameScene.Text(name, band.Transform, Vector2.Zero, s_hintSize - new Vector2(40f, 0f), "", 24f, PanelStyle.TextMain);
+        UIText line = PanelStyle.CreateText(name, band.Transform, Vector2.Zero, s_hintSize - new Vector2(40f, 0f), "", 24f, PanelStyle.TextMain);
         line.Alignment = TextAlignment.Center;
         line.WordWrap = false;
         LocalisedText.Attach(line, term);

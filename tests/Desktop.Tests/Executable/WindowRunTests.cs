@@ -30,10 +30,10 @@ public sealed class WindowRunTests
     }
 
     // Window pixels (top-left origin) of the main menu at 1280x720.
-    private const int PlayX = 640, PlayY = 600, StatisticsX = 214, SettingsX = 326, AchievementsX = 953, MenuButtonsY = 600;
+    private const int PlayX = 640, PlayY = 600, StatisticsX = 152, SettingsX = 260, ShopX = 368, AchievementsX = 963, MenuButtonsY = 600;
 
-    // The face page's button, above the statistics button.
-    private const int FaceX = 214, FaceY = 484;
+    // The shop's Face entry, once its panel has slid in.
+    private const int FaceEntryX = 1030, FaceEntryY = 350;
 
     // With the services answering at once and every frame a sixtieth of a second, the start-up screen has signed in and
     // handed over to the menu well before this frame.
@@ -200,6 +200,24 @@ public sealed class WindowRunTests
     }
 
     [WindowFact]
+    public void Shop_OpenedFromTheMenu_ShowsItsPanel_AndItsHeadColourPageAnswersTheMouse()
+    {
+        string path = ShotPath("shop-head-colours.png");
+
+        // The shop button, the head-colour entry, then an unbought swatch.
+        RunGame(path, null, "--click", $"{ShopX},{MenuButtonsY}@{MenuFrame}", "--click", $"1030,250@{MenuFrame + 30}",
+            "--click", $"1082,276@{MenuFrame + 50}", "--frames", $"{MenuFrame + 100}");
+
+        PngImage image = PngImage.Load(path);
+        // The panel's dark card on the right, beside the swatch grid.
+        (double r, double g, double b) card = image.Mean(790, 300, 24, 120);
+        Assert.True(card.b > card.r && Luma(card) < 60, $"No shop card at the right: {card}.");
+        // The selected swatch is not bought, so the buy button stands gold and pressable.
+        (double r, double g, double b) buy = image.Mean(850, 545, 40, 16);
+        Assert.True(buy.r > 200 && buy.g > 140 && buy.b < 110, $"The buy button is not a gold buy button: {buy}.");
+    }
+
+    [WindowFact]
     public void SettingsPanel_OpenedByTheMenusGear_ShowsTheCurrentLanguageHighlighted()
     {
         string path = ShotPath("settings-ru.png");
@@ -221,11 +239,11 @@ public sealed class WindowRunTests
         string paintedPath = ShotPath("face-page-painted.png");
         // The painting image spans x 880 to 1180 and y 195 to 495 of the window; the clicks fall on its clear upper left.
         (int X, int Y)[] dots = { (920, 240), (950, 240), (920, 270) };
-        var open = new List<string> { "--click", $"{FaceX},{FaceY}@{MenuFrame}" };
+        var open = new List<string> { "--click", $"{ShopX},{MenuButtonsY}@{MenuFrame}", "--click", $"{FaceEntryX},{FaceEntryY}@{MenuFrame + 30}" };
         var paint = new List<string>(open);
         for (int i = 0; i < dots.Length; i++)
         {
-            paint.AddRange(new[] { "--click", $"{dots[i].X},{dots[i].Y}@{MenuFrame + 20 + 6 * i}" });
+            paint.AddRange(new[] { "--click", $"{dots[i].X},{dots[i].Y}@{MenuFrame + 50 + 6 * i}" });
         }
         // Long enough for the camera to have come round to the head.
         string frames = $"{MenuFrame + 220}";

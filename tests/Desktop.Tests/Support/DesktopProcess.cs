@@ -28,9 +28,15 @@ internal static class DesktopProcess
     {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         bool wrap = virtualScreen && !HasDisplay;
+        string dataFolder = Path.Combine(Path.GetTempPath(), "duel-desktop-tests", Guid.NewGuid().ToString("N"));
         if (wrap)
         {
             info.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
+            // With an authority file of our own, xvfb-run makes no temporary folder: removing that folder failed now and
+            // then on a busy machine, and xvfb-run then ends with its own exit code instead of the game's.
+            Directory.CreateDirectory(Path.GetDirectoryName(dataFolder)!);
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add(AuthorityFile(dataFolder));
             info.ArgumentList.Add("-a");
             info.ArgumentList.Add("-s");
             info.ArgumentList.Add("-screen 0 1920x1080x24");
@@ -50,7 +56,6 @@ internal static class DesktopProcess
         {
             info.Environment.Remove(name);
         }
-        string dataFolder = Path.Combine(Path.GetTempPath(), "duel-desktop-tests", Guid.NewGuid().ToString("N"));
         info.Environment["DUEL_DATA_DIR"] = dataFolder;
         configure?.Invoke(info);
 
@@ -97,6 +102,16 @@ internal static class DesktopProcess
         catch (UnauthorizedAccessException)
         {
         }
+        try
+        {
+            File.Delete(AuthorityFile(dataFolder));
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
         return new Result(exited ? process.ExitCode : -1, !exited, stdout.ToString(), stderr.ToString());
     }
 
@@ -117,6 +132,9 @@ internal static class DesktopProcess
         }
         return null;
     }
+
+    // Beside the run's data folder, not in it: the game's files stay the only ones there.
+    private static string AuthorityFile(string dataFolder) => dataFolder + ".Xauthority";
 
     /// <summary>How a run ended and what it printed.</summary>
     public sealed record Result(int ExitCode, bool TimedOut, string Output, string Error)

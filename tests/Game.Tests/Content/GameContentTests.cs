@@ -21,10 +21,10 @@ public class GameContentTests
             "Reward On Win", "Reward On Win In Rematch", "Reward On Lose", "Reward On Draw",
             "Request Rematch Process", "Rematch Accepted", "Rematch Declined", "Rematch Not Available",
             "Win Count", "Loss Count", "Draw Count", "Win Series", "Fast Win Time", "Rematch Played", "Win Rematch Percent",
-            "Coins", "Buy", "Choose", "Selected",
+            "Coins", "Buy", "Choose", "Selected", "Shop", "Head Colors", "Face", "Back", "Close",
             "Rematch", "Game Title", "Play", "Menu", "Paused", "Resume",
             "Crash Test", "Progress Not Saved",
-            "Face", "Back", "Default", "Clear", "Controls Hint Desktop", "Controls Hint Mobile",
+            "Default", "Clear", "Controls Hint Desktop", "Controls Hint Mobile",
             "Settings", "Language", "Language en", "Language ru", "Sensitivity", "Volume",
             "Loading", "Restart", "Link Video Channel", "Link Community", "Link Photos", "Link Short Videos", "Link Privacy Policy",
         };

@@ -28,10 +28,10 @@ public sealed class FacePictureTests
     [InlineData(0.2f, 0.8f)]
     [InlineData(0.8f, 0.2f)]
     [InlineData(0.2f, 0.2f)]
-    public void ThroughThePageCamera_ATexelShowsOnTheHeadWhereItIsOnThePage(float u, float v)
+    public void ThroughTheShopCamera_ATexelShowsOnTheHeadWhereItIsOnThePage(float u, float v)
     {
         using var rig = new GameRig();
-        rig.Click(rig.Parts.FaceButton);
+        FaceSceneTests.OpenPage(rig);
         rig.StepSeconds(2.0);
         FacePageParts face = rig.Parts.Face;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duel.Game.Content;
 using Duel.Game.Tests.Duel;
+using Duel.Platform.Cameras;
 using Duel.Platform.Engine;
 using Duel.Platform.Graphics;
 using Duel.Platform.UI;
@@ -83,18 +84,20 @@ public sealed class FaceSceneTests
     }
 
     [Fact]
-    public void TheFaceButton_OpensThePage_AndBackReturnsToTheMenu_WithAClick()
+    public void TheShopsFaceEntry_OpensThePage_AndBackReturnsToTheShopsMenu_WithAClick()
     {
         using var rig = new GameRig();
         OpenPage(rig);
         Assert.True(rig.Parts.Face.Page.ActiveInHierarchy);
-        Assert.False(rig.Parts.MenuParent.GameObject.ActiveInHierarchy);
+        Assert.False(rig.Parts.Shop.Menu.ActiveInHierarchy);
         Assert.True(rig.Parts.UISound.IsPlaying);
+        Assert.Same(rig.Parts.Shop.Camera, rig.Engine.GetSystem<CameraSystem>().LiveCamera);
 
         rig.Click(rig.Parts.Face.BackButton);
 
         Assert.False(rig.Parts.Face.Page.ActiveInHierarchy);
-        Assert.True(rig.Parts.MenuParent.GameObject.ActiveInHierarchy);
+        Assert.True(rig.Parts.Shop.Menu.ActiveInHierarchy);
+        Assert.Same(rig.Parts.Shop.Camera, rig.Engine.GetSystem<CameraSystem>().LiveCamera);
     }
 
     [Theory]
@@ -148,14 +151,24 @@ public sealed class FaceSceneTests
         Assert.Equal("Стереть", Label(rig.Parts.Face.ClearButton).Text);
         Assert.Equal("Назад", Label(rig.Parts.Face.BackButton).Text);
         rig.Click(rig.Parts.Face.BackButton);
+        rig.Click(rig.Parts.Shop.CloseButton);
+        rig.StepSeconds(0.35);
         rig.Click(rig.Parts.PlayButton);
+        Assert.True(rig.Parts.UIBehaviours.Hint.ActiveInHierarchy);
         Assert.Equal(rig.T("Controls Hint Desktop"), rig.Parts.UIBehaviours.DesktopHint.Text);
         Assert.Contains("пауза", rig.Parts.UIBehaviours.DesktopHint.Text, StringComparison.Ordinal);
     }
 
-    private static void OpenPage(GameRig rig)
+    /// <summary>Opens the shop, waits for its slide, and opens its face page.</summary>
+    internal static void OpenPage(GameRig rig)
     {
-        rig.Click(rig.Parts.FaceButton);
+        // The shop parks its panel one frame after the scene's first.
+        rig.Step();
+        rig.Click(rig.Parts.Shop.Button);
+        rig.StepSeconds(0.35);
+        Button entry = rig.Parts.Shop.MenuButtons[1];
+        Assert.Equal("Entry.Face", entry.GameObject.Name);
+        rig.Click(entry);
         Assert.True(rig.Parts.Face.Page.ActiveInHierarchy);
     }
 

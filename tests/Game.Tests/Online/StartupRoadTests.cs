@@ -47,6 +47,10 @@ public sealed class StartupRoadTests
         beforeStart: rig =>
         {
             Assert.True(rig.Store.Save("Money", LocalMoney));
+            // Saved by an earlier run: the starting head colour's keys, which the game scene writes at its first start,
+            // so the roads that keep the local file must hand it to the game scene unchanged.
+            Assert.True(rig.Store.Save("ProductColorHeadPurchaseStateIvory", PurchaseState.Purchased));
+            Assert.True(rig.Store.Save("ProductColorHeadUsedIvory", true));
             // The game scene writes its volume and sensitivity as it loads: with the defaults saved already, the file stays as it was.
             Assert.True(rig.Store.Save("Volume", 1f));
             Assert.True(rig.Store.Save("Sensitivity", 5));
