@@ -14,6 +14,8 @@ namespace Duel.Desktop.Rendering;
 public sealed unsafe class TextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    // A texture changed again this soon after its last upload is being painted: its smaller levels wait until it rests.
+    private const int RestFrames = 20;
 
     private readonly Dictionary<Texture2D, Entry> _entries = new();
     private readonly List<Texture2D> _evict = new();
@@ -37,8 +39,23 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                Upload(texture, ref entry.Gpu);
+                // Building the smaller levels costs more than the upload itself on a software renderer, so a texture
+                // that changes frame after frame is drawn from its full level alone until it rests.
+                bool painting = _frame - entry.LastUpload <= RestFrames;
+                Upload(texture, ref entry.Gpu, withMipmaps: !painting);
+                if (painting && !entry.MipmapsStale)
+                {
+                    Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+                }
+                entry.MipmapsStale = painting;
                 entry.Version = texture.Version;
+                entry.LastUpload = _frame;
+            }
+            else if (entry.MipmapsStale && _frame - entry.LastUpload > RestFrames)
+            {
+                Raylib.GenTextureMipmaps(ref entry.Gpu);
+                Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+                entry.MipmapsStale = false;
             }
             if (entry.Wrap != texture.WrapMode)
             {
@@ -69,7 +86,7 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, ToWrap(texture.WrapMode));
-        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.WrapMode, LastUsed = _frame };
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.WrapMode, LastUsed = _frame, LastUpload = _frame };
         return gpu;
     }
 
@@ -127,14 +144,17 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private void Upload(Texture2D texture, ref RaylibTexture gpu)
+    private void Upload(Texture2D texture, ref RaylibTexture gpu, bool withMipmaps)
     {
         ConvertTexels(texture);
         fixed (byte* data = _scratch)
         {
             Raylib.UpdateTexture(gpu, data);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (withMipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
         UploadCount++;
     }
 
@@ -238,5 +258,7 @@ public sealed unsafe class TextureCache : IDisposable
         public int Version;
         public TextureWrapMode Wrap;
         public long LastUsed;
+        public long LastUpload;
+        public bool MipmapsStale;
     }
 }
