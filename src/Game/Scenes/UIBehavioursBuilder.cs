@@ -21,6 +21,11 @@ public static class UIBehavioursBuilder
 
     private static readonly Vector2 s_hintSize = new(960f, 56f);
 
+    // The stick's right edge comes no nearer the centre than 284 units of this canvas (a square window); the band's left
+    // edge stays at 240 from it and its right edge inside the narrowest width the canvas shows (640 either side).
+    private static readonly Vector2 s_mobileHintCenter = new(180f, 0f);
+    private static readonly Vector2 s_mobileHintSize = new(840f, 56f);
+
     /// <summary>The click sound, played on the interface's audio source.</summary>
     public static SoundEffectUI BuildClickSound(AudioSource uiSound)
     {
@@ -61,19 +66,18 @@ public static class UIBehavioursBuilder
         ColorFlashing flashing = flashingText.GameObject.AddComponent<ColorFlashing>();
         FixPitch fixPitch = battleMusic.GameObject.AddComponent<FixPitch>();
 
-        // The hint lies along the bottom of the screen, clear of the clock board and of the on-screen controls' middle.
-        Image band = PanelStyle.CreateImage("ControlsHint", canvas, new Vector2(0f, -300f), s_hintSize, PanelStyle.Card.WithAlpha(0.82f),
-            PanelStyle.RoundedRect(s_hintSize, s_hintSize.Y * 0.5f));
-        band.IsPointerTarget = false;
-        GameObject hint = band.GameObject;
+        // The hint lies along the bottom of the screen, clear of the clock board. On a phone its band sits right of the
+        // centre, so the stick in the bottom-left corner never covers its start, whatever the window's shape.
+        RectTransform root = PanelStyle.CreateRect("ControlsHint", canvas, new Vector2(0f, -300f), s_hintSize);
+        GameObject hint = root.GameObject;
         hint.SetActive(false);
         CanvasGroup group = hint.AddComponent<CanvasGroup>();
         group.BlocksPointer = false;
         group.Interactable = false;
-        UIText desktop = HintLine(band, "Desktop", "Controls Hint Desktop");
-        UIText mobile = HintLine(band, "Mobile", "Controls Hint Mobile");
-        controls.hideOnMobile.Add(desktop.GameObject);
-        controls.hideOnPC.Add(mobile.GameObject);
+        UIText desktop = HintLine(root, "Desktop", Vector2.Zero, s_hintSize, "Controls Hint Desktop");
+        UIText mobile = HintLine(root, "Mobile", s_mobileHintCenter, s_mobileHintSize, "Controls Hint Mobile");
+        controls.hideOnMobile.Add(desktop.Transform.Parent!.GameObject);
+        controls.hideOnPC.Add(mobile.Transform.Parent!.GameObject);
 
         FadeUI fade = hint.AddComponent<FadeUI>();
         fade.fadeTime = HintFadeTime;
@@ -88,9 +92,13 @@ public static class UIBehavioursBuilder
         return new UIBehaviours(click, pulse, flashing, hint, timer, fade, desktop, mobile, fixPitch);
     }
 
-    private static UIText HintLine(Image band, string name, string term)
+    /// <summary>One platform's hint: its own band, with the line centred on it.</summary>
+    private static UIText HintLine(RectTransform root, string name, Vector2 center, Vector2 size, string term)
     {
-        UIText line = PanelStyle.CreateText(name, band.Transform, Vector2.Zero, s_hintSize - new Vector2(40f, 0f), "", 24f, PanelStyle.TextMain);
+        Image band = PanelStyle.CreateImage(name + "Band", root, center, size, PanelStyle.Card.WithAlpha(0.82f),
+            PanelStyle.RoundedRect(size, size.Y * 0.5f));
+        band.IsPointerTarget = false;
+        UIText line = PanelStyle.CreateText(name, band.Transform, Vector2.Zero, size - new Vector2(40f, 0f), "", 24f, PanelStyle.TextMain);
         line.Alignment = TextAlignment.Center;
         line.WordWrap = false;
         LocalisedText.Attach(line, term);

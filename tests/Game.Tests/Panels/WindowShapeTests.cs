@@ -20,9 +20,9 @@ public sealed class WindowShapeTests
         { 1280, 1024 },
     };
 
-    private static GameRig AtSize(int width, int height)
+    private static GameRig AtSize(int width, int height, bool mobile = false)
     {
-        var rig = new GameRig();
+        var rig = new GameRig(mobile: mobile);
         rig.Engine.GetSystem<CanvasSystem>().ScreenSize = new Vector2(width, height);
         rig.Step();
         return rig;
@@ -143,5 +143,30 @@ public sealed class WindowShapeTests
         Rect title = ((RectTransform)rig.Parts.EndPanel.TextTitle.Transform).WorldBounds;
         Rect card = ((RectTransform)rig.Parts.RematchButton.Transform.Parent!).WorldBounds;
         Assert.False(Overlap(title, card), "The result title runs into the loss card.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheControlsHint_OnAPhone_FitsTheWindow_ClearOfTheStick_AndOnADesktop_FitsTheWindow(int width, int height)
+    {
+        foreach (bool mobile in new[] { false, true })
+        {
+            using var rig = AtSize(width, height, mobile);
+            rig.Click(rig.Parts.PlayButton);
+            rig.Step();
+
+            GameObject hint = rig.Parts.UIBehaviours.Hint;
+            Assert.True(hint.ActiveInHierarchy);
+            AssertInside(hint, width, height);
+            Rect stick = ((RectTransform)rig.Parts.Joystick.Transform).WorldBounds;
+            IEnumerable<(string Name, Rect Bounds)> shown = hint.GetComponentsInChildren<Graphic>()
+                .Where(g => g.GameObject.ActiveInHierarchy && g.Transform is RectTransform)
+                .Select(g => (g.Name, ((RectTransform)g.Transform).WorldBounds));
+            Assert.NotEmpty(shown);
+            if (mobile)
+            {
+                Assert.All(shown, d => Assert.False(Overlap(d.Bounds, stick), $"'{d.Name}' at {d.Bounds} lies over the stick at {stick}."));
+            }
+        }
     }
 }
