@@ -147,6 +147,35 @@ public sealed class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void TheWinAndDrawPanels_AndTheirTitle_FitTheWindow_ClearOfEachOther(int width, int height)
+    {
+        foreach (bool win in new[] { true, false })
+        {
+            using var rig = AtSize(width, height);
+            rig.PlayUntilFight();
+            if (win)
+            {
+                rig.KnockOutOpponent();
+            }
+            else
+            {
+                rig.BattleTime = 0.5f;
+            }
+            GameObject panel = win ? rig.Parts.WinPanel : rig.Parts.DrawPanel;
+            rig.FramesUntil(() => panel.ActiveSelf, 600);
+            rig.StepSeconds(1.5);
+
+            Assert.True(panel.ActiveSelf);
+            AssertInside(panel, width, height);
+            AssertInside(rig.Parts.EndPanel.GameObject, width, height);
+            Rect title = ((RectTransform)rig.Parts.EndPanel.TextTitle.Transform).WorldBounds;
+            Rect card = ((RectTransform)panel.Transform.Find("Card")!).WorldBounds;
+            Assert.False(Overlap(title, card), $"The result title runs into the {(win ? "win" : "draw")} card.");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void TheControlsHint_OnAPhone_FitsTheWindow_ClearOfTheStick_AndOnADesktop_FitsTheWindow(int width, int height)
     {
         foreach (bool mobile in new[] { false, true })
