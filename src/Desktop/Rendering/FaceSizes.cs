@@ -9,8 +9,9 @@ namespace Duel.Desktop.Rendering;
 /// </remarks>
 internal sealed class FaceSizes
 {
-    /// <summary>The pixel heights faces are built at, smallest first.</summary>
-    public static readonly int[] Ladder = { 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 112, 128 };
+    /// <summary>The pixel heights faces are built at, smallest first: every height of small text, which scaling would
+    /// blur and space unevenly, then wider steps where a step is a small share of the size.</summary>
+    public static readonly int[] Ladder = { 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 26, 28, 30, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128 };
 
     /// <summary>Frames running a missing size must be asked for before it is built.</summary>
     public const int StableFrames = 3;

@@ -22,6 +22,9 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     // atlases are large, and mipmaps for them cost tens of milliseconds of the frame that first shows them.
     private const int MipmappedScreenHeight = 64;
 
+    // Below this height every whole pixel height has a face of its own (see the ladder).
+    private const float ExactBelowPixels = 24.5f;
+
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -80,7 +83,10 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     {
         int style = bold ? 1 : 0;
         float wanted = MathF.Max(1f, emSize * _metrics[style].HeightPerEm);
-        int step = FaceSizes.StepFor(wanted);
+        // Small text is drawn one texel to one pixel from the face of its rounded height (its em a fraction of a pixel off
+        // the ask), as scaling a face by a few per cent blurs small glyphs and spaces them unevenly.
+        bool exact = wanted <= ExactBelowPixels;
+        int step = FaceSizes.StepFor(exact ? MathF.Round(wanted) : wanted);
         int pixelHeight = FaceSizes.Ladder[step];
 
         Dictionary<int, FontFace> faces = _faces[style];
@@ -96,8 +102,9 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
                 face = faces[FaceSizes.Nearest(faces.Keys, wanted)];
             }
         }
-        // A face within a quarter pixel of the ask is drawn one texel to one pixel.
-        scale = MathF.Abs(face.PixelHeight - wanted) <= 0.25f ? 1f : wanted / face.PixelHeight;
+        // Small text on the face of its rounded height, larger text on a face within a quarter pixel of the ask: one texel to one pixel.
+        bool oneToOne = exact ? face.PixelHeight == (int)MathF.Round(wanted) : MathF.Abs(face.PixelHeight - wanted) <= 0.25f;
+        scale = oneToOne ? 1f : wanted / face.PixelHeight;
         return face;
     }
 

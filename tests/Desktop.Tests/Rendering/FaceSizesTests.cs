@@ -5,10 +5,11 @@ namespace Duel.Desktop.Tests.Rendering;
 public sealed class FaceSizesTests
 {
     [Theory]
-    [InlineData(4f, 10)]      // tiny text: the smallest face, drawn scaled down
+    [InlineData(4f, 8)]       // tiny text: the smallest face, drawn scaled down
     [InlineData(16f, 16)]     // a ladder size itself
     [InlineData(16.2f, 16)]   // within a quarter pixel: drawn one to one
-    [InlineData(16.5f, 18)]   // between sizes: the next larger face
+    [InlineData(16.5f, 17)]   // between sizes: the next larger face
+    [InlineData(25f, 26)]
     [InlineData(97f, 112)]
     [InlineData(400f, 128)]   // beyond the ladder: the largest face, scaled up
     public void StepFor_PicksTheSmallestFaceAtLeastAsTall(float pixelHeight, int face) =>
