@@ -43,11 +43,7 @@ public class SaveFailureNotice : Behaviour
             store.WriteFailed -= Tell;
             store.WriteFailed += Tell;
         }
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= Translate;
-            localisation.LanguageChanged += Translate;
-        }
+        LanguageEvents.Follow(Engine, Translate);
     }
 
     /// <inheritdoc/>
@@ -63,10 +59,7 @@ public class SaveFailureNotice : Behaviour
         {
             store.WriteFailed -= Tell;
         }
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= Translate;
-        }
+        LanguageEvents.Unfollow(Engine, Translate);
     }
 
     private void Tell()

@@ -46,25 +46,10 @@ public class SetLanguage : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= onLocalize;
-            localisation.LanguageChanged += onLocalize;
-        }
-    }
+    protected override void OnEnable() => LanguageEvents.Follow(Engine, onLocalize);
 
     /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        ILocalisation? localisation = Engine.GetService<ILocalisation>();
-        if (localisation is not null)
-        {
-            localisation.LanguageChanged -= onLocalize;
-        }
-    }
+    protected override void OnDisable() => LanguageEvents.Unfollow(Engine, onLocalize);
 
     /// <summary>Tints the button when its language is the current one, and clears the tint otherwise.</summary>
     public void OnLocalize()
