@@ -25,6 +25,9 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
     // Below this height every whole pixel height has a face of its own (see the ladder).
     private const float ExactBelowPixels = 24.5f;
 
+    // Texels of clear space around each glyph in an atlas, as raylib's own loading leaves.
+    private const int GlyphPadding = 4;
+
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -167,24 +170,66 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
         // raylib warns about every accented capital that rises above the nominal height; the atlas holds them all the same.
         using (RaylibLog.Mute())
         {
-            font = Raylib.LoadFontFromMemory(".ttf", _data[style], pixelHeight, s_codepoints, s_codepoints.Length);
+            // Mipmaps keep text that is drawn smaller than its face (in the world, or a borrowed face) smooth.
+            font = mipmaps ? LoadWithMipmaps(_data[style], pixelHeight) : Raylib.LoadFontFromMemory(".ttf", _data[style], pixelHeight, s_codepoints, s_codepoints.Length);
         }
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
+            Raylib.UnloadFont(font);
             throw new InvalidOperationException($"The UI font could not be rasterised at {pixelHeight} pixels.");
         }
         var face = new FontFace(font, _metrics[style], style == 1);
-        if (mipmaps)
-        {
-            // Mipmaps keep text that is drawn smaller than its face (in the world, or a borrowed face) smooth.
-            Raylib.GenTextureMipmaps(ref face.Texture);
-            Raylib.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(face.Texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return face;
+    }
+
+    // What raylib's own loading does (glyphs, then their atlas), but with the atlas's smaller levels built here (see
+    // MipChain) and uploaded with it, instead of by the driver.
+    private static unsafe Font LoadWithMipmaps(byte[] data, int pixelHeight)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* codepoints = s_codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, pixelHeight, codepoints, s_codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null)
+        {
+            return default;
+        }
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, pixelHeight, GlyphPadding, 0);
+        var font = new Font
+        {
+            BaseSize = pixelHeight,
+            GlyphCount = s_codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        if (atlas.Data is null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
+        const int BytesPerTexel = 2;
+        int levels = MipChain.LevelCount(atlas.Width, atlas.Height);
+        var chain = new byte[MipChain.ChainBytes(atlas.Width, atlas.Height, BytesPerTexel)];
+        new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * BytesPerTexel).CopyTo(chain);
+        MipChain.Build(chain, atlas.Width, atlas.Height, BytesPerTexel);
+        fixed (byte* texels = chain)
+        {
+            font.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(texels, atlas.Width, atlas.Height, atlas.Format, levels),
+                Width = atlas.Width,
+                Height = atlas.Height,
+                Mipmaps = levels,
+                Format = atlas.Format,
+            };
+        }
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     private static int[] BuildCodepoints()

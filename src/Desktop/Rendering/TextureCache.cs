@@ -42,10 +42,17 @@ public sealed unsafe class TextureCache : IDisposable
                 // Building the smaller levels costs more than the upload itself on a software renderer, so a texture
                 // that changes frame after frame is drawn from its full level alone until it rests.
                 bool painting = _frame - entry.LastUpload <= RestFrames;
-                Upload(texture, ref entry.Gpu, withMipmaps: !painting);
-                if (painting && !entry.MipmapsStale)
+                if (painting)
                 {
-                    Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+                    UpdateFullLevel(texture, entry.Gpu);
+                    if (!entry.MipmapsStale)
+                    {
+                        Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+                    }
+                }
+                else
+                {
+                    Replace(texture, ref entry.Gpu);
                 }
                 entry.MipmapsStale = painting;
                 entry.Version = texture.Version;
@@ -53,8 +60,7 @@ public sealed unsafe class TextureCache : IDisposable
             }
             else if (entry.MipmapsStale && _frame - entry.LastUpload > RestFrames)
             {
-                Raylib.GenTextureMipmaps(ref entry.Gpu);
-                Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+                Replace(texture, ref entry.Gpu);
                 entry.MipmapsStale = false;
             }
             if (entry.Wrap != texture.WrapMode)
@@ -67,25 +73,7 @@ public sealed unsafe class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        ConvertTexels(texture);
-        RaylibTexture gpu;
-        fixed (byte* data = _scratch)
-        {
-            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            gpu = new RaylibTexture
-            {
-                Id = id,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
-        UploadCount++;
-        // Mipmaps keep textures seen at a slant or drawn small (floors, distant signs, small sprites) from shimmering.
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, ToWrap(texture.WrapMode));
+        RaylibTexture gpu = LoadWithMipmaps(texture);
         _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.WrapMode, LastUsed = _frame, LastUpload = _frame };
         return gpu;
     }
@@ -144,27 +132,56 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private void Upload(Texture2D texture, ref RaylibTexture gpu, bool withMipmaps)
+    // Mipmaps keep textures seen at a slant or drawn small (floors, distant signs, small sprites) from shimmering. The
+    // levels are built here rather than by the driver (see MipChain), and uploaded with the texture in one call.
+    private RaylibTexture LoadWithMipmaps(Texture2D texture)
     {
-        ConvertTexels(texture);
+        int levels = MipChain.LevelCount(texture.Width, texture.Height);
+        ConvertTexels(texture, MipChain.ChainBytes(texture.Width, texture.Height, 4));
+        MipChain.Build(_scratch, texture.Width, texture.Height, 4);
+        RaylibTexture gpu;
+        fixed (byte* data = _scratch)
+        {
+            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            gpu = new RaylibTexture
+            {
+                Id = id,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        UploadCount++;
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, ToWrap(texture.WrapMode));
+        return gpu;
+    }
+
+    // A texture changed at rest gets a new copy with every level; only its full level is refreshed while it is painted.
+    private void Replace(Texture2D texture, ref RaylibTexture gpu)
+    {
+        Raylib.UnloadTexture(gpu);
+        gpu = LoadWithMipmaps(texture);
+    }
+
+    private void UpdateFullLevel(Texture2D texture, RaylibTexture gpu)
+    {
+        ConvertTexels(texture, texture.Width * texture.Height * 4);
         fixed (byte* data = _scratch)
         {
             Raylib.UpdateTexture(gpu, data);
         }
-        if (withMipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-        }
         UploadCount++;
     }
 
-    private void ConvertTexels(Texture2D texture)
+    private void ConvertTexels(Texture2D texture, int scratchBytes)
     {
-        int bytes = texture.Width * texture.Height * 4;
-        if (_scratch.Length < bytes)
+        if (_scratch.Length < scratchBytes)
         {
-            _scratch = new byte[bytes];
+            _scratch = new byte[scratchBytes];
         }
+        int bytes = texture.Width * texture.Height * 4;
         if (_coloured.Length < texture.Width * texture.Height)
         {
             _coloured = new byte[texture.Width * texture.Height];
