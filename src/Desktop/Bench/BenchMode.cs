@@ -58,7 +58,17 @@ internal static class BenchMode
         }
         // Past the bow: both fighters on guard, the clock running.
         StepFor(host, FightSettleSeconds);
-        return Measure(host, renderer, "fight", options.BenchSeconds) ? ExitCodes.Success : ExitCodes.StartFailed;
+        // Hits land but no one dies: a death would end the battle partway, and the rest of the rounds would measure the
+        // result panel. The fighters' controls switch the flag themselves, so it is held off every frame.
+        Duel.Game.Health[] fighters = host.Engine.FindObjectsOfType<Duel.Game.Health>().ToArray();
+        return Measure(host, renderer, "fight", options.BenchSeconds, () =>
+        {
+            foreach (Duel.Game.Health health in fighters)
+            {
+                health.CanTakeDamage = false;
+            }
+            host.Step();
+        }) ? ExitCodes.Success : ExitCodes.StartFailed;
     }
 
     private static bool Measure(DesktopHost host, FrameRenderer renderer, string name, double seconds, Action? gameFrame = null)
