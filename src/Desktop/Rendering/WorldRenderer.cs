@@ -118,6 +118,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded (a software renderer pays per pixel).
         Array.Sort(_opaqueKeys, _opaqueIndices, 0, opaque);
+        // Opaque colours replace what lies behind them: without blending, a software renderer neither reads the picture
+        // back nor mixes it, pixel by pixel.
+        Rlgl.DisableColorBlend();
         for (int k = 0; k < opaque; k++)
         {
             MeshItem item = meshes[_opaqueIndices[k]];
@@ -126,6 +129,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawMesh(item, view);
             }
         }
+        Rlgl.EnableColorBlend();
         // Textured surfaces (a painted face on a head) show what lies behind through their clear texels, so they blend
         // over the rest of the opaque world, and write no depth, so their clear texels hide nothing drawn later.
         Rlgl.DisableDepthMask();
