@@ -1,3 +1,4 @@
+using Duel.Game.Tests.Support;
 using Duel.Platform.GameServices;
 
 namespace Duel.Game.Tests.Progress;
@@ -6,55 +7,25 @@ namespace Duel.Game.Tests.Progress;
 [Collection("Ambient")]
 public sealed class ImmediateAnswerTests
 {
-    private sealed class ImmediateGameServices : IGameServices
+    private sealed class ImmediateGameServices : ForwardingGameServices
     {
-        private readonly IGameServices _inner;
-
-        public ImmediateGameServices(IGameServices inner) => _inner = inner;
+        public ImmediateGameServices(IGameServices inner)
+            : base(inner)
+        {
+        }
 
         public bool Succeed { get; set; } = true;
 
         public List<(string Id, double Percent)> Reported { get; } = new();
 
-        public bool IsAvailable => _inner.IsAvailable;
-
-        public SignInStatus Status => _inner.Status;
-
-        public bool IsSignedIn => _inner.IsSignedIn;
-
-        public LocalPlayer? LocalPlayer => _inner.LocalPlayer;
-
-        public event Action<SignInResult, GameServicesError?>? SignInStatusChanged
-        {
-            add => _inner.SignInStatusChanged += value;
-            remove => _inner.SignInStatusChanged -= value;
-        }
-
-        public void Authenticate() => _inner.Authenticate();
-
-        public void LoadAchievementDescriptions(Action<LoadResult<AchievementDescription>> callback) => _inner.LoadAchievementDescriptions(callback);
-
-        public void LoadAchievements(Action<LoadResult<PlayerAchievement>> callback) => _inner.LoadAchievements(callback);
-
-        public void LoadLeaderboards(Action<LoadResult<Leaderboard>> callback) => _inner.LoadLeaderboards(callback);
-
-        public void ReportAchievementProgress(AchievementDescription description, double percentCompleted, Action<bool, GameServicesError?>? callback)
+        public override void ReportAchievementProgress(AchievementDescription description, double percentCompleted, Action<bool, GameServicesError?>? callback)
         {
             Reported.Add((description.Id, percentCompleted));
             callback?.Invoke(Succeed, Succeed ? null : new GameServicesError("x", "refused"));
         }
 
-        public void ReportAchievementProgress(string achievementId, double percentCompleted, Action<bool, GameServicesError?>? callback) =>
-            _inner.ReportAchievementProgress(achievementId, percentCompleted, callback);
-
-        public AchievementProgress CreateAchievementProgress(string achievementId) => _inner.CreateAchievementProgress(achievementId);
-
-        public void ReportScore(Leaderboard leaderboard, long score, Action<bool, GameServicesError?>? callback) =>
+        public override void ReportScore(Leaderboard leaderboard, long score, Action<bool, GameServicesError?>? callback) =>
             callback?.Invoke(Succeed, Succeed ? null : new GameServicesError("x", "refused"));
-
-        public void ShowAchievementsView(Action<GameServicesError?>? onClosed) => _inner.ShowAchievementsView(onClosed);
-
-        public void ShowLeaderboardsView(LeaderboardTimeScope scope, Action<GameServicesError?>? onClosed) => _inner.ShowLeaderboardsView(scope, onClosed);
     }
 
     [Theory]
