@@ -148,6 +148,7 @@ public sealed class DesktopWindow : IDisposable
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
+            // No C library to ask: the renderer keeps its own number of threads.
         }
     }
 

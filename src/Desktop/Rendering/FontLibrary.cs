@@ -213,21 +213,9 @@ public sealed class FontLibrary : IGlyphSource, IDisposable
             return font;
         }
         const int BytesPerTexel = 2;
-        int levels = MipChain.LevelCount(atlas.Width, atlas.Height);
         var chain = new byte[MipChain.ChainBytes(atlas.Width, atlas.Height, BytesPerTexel)];
         new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * BytesPerTexel).CopyTo(chain);
-        MipChain.Build(chain, atlas.Width, atlas.Height, BytesPerTexel);
-        fixed (byte* texels = chain)
-        {
-            font.Texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(texels, atlas.Width, atlas.Height, atlas.Format, levels),
-                Width = atlas.Width,
-                Height = atlas.Height,
-                Mipmaps = levels,
-                Format = atlas.Format,
-            };
-        }
+        font.Texture = MipChain.Upload(chain, atlas.Width, atlas.Height, atlas.Format, BytesPerTexel);
         Raylib.UnloadImage(atlas);
         return font;
     }

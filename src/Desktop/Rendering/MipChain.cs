@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Duel.Desktop.Rendering;
 
 /// <summary>Builds a texture's smaller levels on the CPU, laid out one after another as OpenGL's upload of a whole chain reads them.</summary>
@@ -58,6 +60,25 @@ public static class MipChain
             offset += size;
             width = nextWidth;
             height = nextHeight;
+        }
+    }
+
+    /// <summary>Builds the smaller levels of <paramref name="chain"/> (level 0 at its start) and uploads the whole chain as one texture.</summary>
+    /// <remarks>Needs an open window. The texture comes back with raylib's default filter and wrap.</remarks>
+    public static unsafe Texture2D Upload(Span<byte> chain, int width, int height, PixelFormat format, int bytesPerTexel)
+    {
+        Build(chain, width, height, bytesPerTexel);
+        int levels = LevelCount(width, height);
+        fixed (byte* texels = chain)
+        {
+            return new Texture2D
+            {
+                Id = Rlgl.LoadTexture(texels, width, height, format, levels),
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = format,
+            };
         }
     }
 

@@ -136,22 +136,8 @@ public sealed unsafe class TextureCache : IDisposable
     // levels are built here rather than by the driver (see MipChain), and uploaded with the texture in one call.
     private RaylibTexture LoadWithMipmaps(Texture2D texture)
     {
-        int levels = MipChain.LevelCount(texture.Width, texture.Height);
         ConvertTexels(texture, MipChain.ChainBytes(texture.Width, texture.Height, 4));
-        MipChain.Build(_scratch, texture.Width, texture.Height, 4);
-        RaylibTexture gpu;
-        fixed (byte* data = _scratch)
-        {
-            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
-            gpu = new RaylibTexture
-            {
-                Id = id,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
+        RaylibTexture gpu = MipChain.Upload(_scratch, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 4);
         UploadCount++;
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, ToWrap(texture.WrapMode));
